@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Brambor.Engine.Diagnostics;
+
+/// <summary>
+/// The engine log. Every line goes to each registered sink and into a ring of recent lines
+/// (read by the state dump). Numbers formatted through <see cref="Format"/> use the invariant culture.
+/// </summary>
+public static class Log
+{
+    private const int RecentCapacity = 200;
+    private static readonly List<ILogSink> _sinks = new();
+    private static readonly Queue<LogEntry> _recent = new();
+    private static readonly Dictionary<string, double> _lastReported = new();
+    private static readonly object _gate = new();
+
+    /// <summary>Frame number stamped on each entry; the frame loop keeps it current.</summary>
+    public static Func<long> FrameSource { get; set; } = () => 0;
+
+    /// <summary>Clock for rate-limited reports, in seconds; the frame loop points it at real time.</summary>
+    public static Func<double> ClockSource { get; set; } = () => Environment.TickCount64 / 1000.0;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (_gate) _sinks.Remove(sink);
+    }
+
+    /// <summary>Removes every sink and forgets recent lines (tests and host shutdown).</summary>
+    public static void Reset()
+    {
+        lock (_gate)
+        {
+            _sinks.Clear();
+            _recent.Clear();
+            _lastReported.Clear();
+        }
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string? where = null) =>
+        Write(LogLevel.Exception, where is null ? exception.ToString() : $"{where}: {exception}");
+
+    /// <summary>
+    /// Logs a failure caught inside the frame (a callback, a system, a flow, a listener).
+    /// The same message from the same place is written at most once per second so that a
+    /// failure repeating every frame cannot flood the log.
+    /// </summary>
+    public static void FrameFailure(Exception exception, string where)
+    {
+        string key = where + "|" + exception.GetType().FullName + "|" + exception.Message;
+        double now = ClockSource();
+        lock (_gate)
+        {
+            if (_lastReported.TryGetValue(key, out double last) && now - last < 1.0) return;
+            _lastReported[key] = now;
+        }
+        Exception(exception, where);
+    }
+
+    public static IReadOnlyList<LogEntry> Recent(int count)
+    {
+        lock (_gate)
+        {
+            var all = _recent.ToArray();
+            int skip = Math.Max(0, all.Length - count);
+            return all[skip..];
+        }
+    }
+
+    /// <summary>Formats with the invariant culture: "Time: 42.5", never "42,5".</summary>
+    public static string Format(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, FrameSource());
+        ILogSink[] sinks;
+        lock (_gate)
+        {
+            _recent.Enqueue(entry);
+            while (_recent.Count > RecentCapacity) _recent.Dequeue();
+            sinks = _sinks.ToArray();
+        }
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(entry); }
+            catch (IOException) { /* a failing sink must not take the game down */ }
+        }
+    }
+}
