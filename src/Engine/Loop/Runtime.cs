@@ -23,6 +23,8 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneHost(this);
         Pointer = new PointerState();
         Display = new DisplayInfo(screenWidth, screenHeight);
+        // Fog, light and sky belong to a scene: a new scene starts from the defaults.
+        Scenes.Loaded += static _ => Brambor.Engine.Rendering.RenderSettings.Reset();
         Current = this;
         Log.FrameSource = () => Clock.FrameCount;
     }
