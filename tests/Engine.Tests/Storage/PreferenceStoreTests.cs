@@ -163,8 +163,12 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_process_killed_while_writing_leaves_a_readable_prefix_of_its_writes()
+    // Several kill points, because one kill may land between writes by chance.
+    [Theory]
+    [InlineData(150)]
+    [InlineData(300)]
+    [InlineData(450)]
+    public void A_process_killed_while_writing_leaves_a_readable_prefix_of_its_writes(int killAfter)
     {
         string path = _dir.File("prefs.json");
         string writer = Path.Combine(AppContext.BaseDirectory, "Brambor.PrefsWriter.dll");
@@ -184,7 +188,7 @@ public sealed class PreferenceStoreTests : IDisposable
             try
             {
                 // Let it get well into its loop, then kill it without warning.
-                while (reported < 300 && process.StandardOutput.ReadLine() is { } line)
+                while (reported < killAfter && process.StandardOutput.ReadLine() is { } line)
                     reported = int.Parse(line);
             }
             finally
@@ -193,7 +197,7 @@ public sealed class PreferenceStoreTests : IDisposable
                 process.WaitForExit();
             }
         }
-        Assert.Equal(300, reported);
+        Assert.Equal(killAfter, reported);
 
         using (var document = JsonDocument.Parse(File.ReadAllBytes(path)))
             Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
