@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Brambor.Engine.Scenes;
 
 namespace Brambor.Engine.Content;
 
@@ -39,7 +40,8 @@ internal sealed class BindableMember
 
     /// <summary>
     /// Public instance fields (not read-only), public instance properties with a public setter, and
-    /// non-public instance fields marked <see cref="FieldAttribute"/>, by name. The asset name of
+    /// non-public instance fields marked <see cref="SerializedAttribute"/> (the
+    /// same mark that makes cloning copy them), by name. The asset name of
     /// <see cref="DataAsset"/> is excluded: the catalogue sets it from the file.
     /// </summary>
     public static IReadOnlyDictionary<string, BindableMember> Of(Type type) => _cache.GetOrAdd(type, Discover);
@@ -61,7 +63,7 @@ internal sealed class BindableMember
         {
             foreach (var field in level.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsDefined(typeof(FieldAttribute), inherit: false) && !field.IsInitOnly)
+                if (field.IsDefined(typeof(SerializedAttribute), inherit: false) && !field.IsInitOnly)
                     members.TryAdd(field.Name, new BindableMember(field));
             }
         }

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
 
 namespace Brambor.Engine.Content;
 
@@ -227,7 +228,7 @@ public sealed class ContentBinder
         return true;
     }
 
-    // Three numbers are Euler angles in degrees, applied roll (z), then pitch (x), then yaw (y);
+    // Three numbers are Euler angles in degrees in the engine's convention (z, then x, then y);
     // four numbers are the quaternion's x, y, z, w, normalised.
     private bool TryReadQuaternion(JsonElement json, string path, out object? value)
     {
@@ -238,8 +239,7 @@ public sealed class ContentBinder
         if (length == 3)
         {
             if (!TryReadNumbers(json, 3, What, path, n)) return false;
-            const float ToRadians = MathF.PI / 180f;
-            value = Quaternion.CreateFromYawPitchRoll(n[1] * ToRadians, n[0] * ToRadians, n[2] * ToRadians);
+            value = MathUtil.FromEuler(n[0], n[1], n[2]);
             return true;
         }
         if (!TryReadNumbers(json, 4, What, path, n)) return false;

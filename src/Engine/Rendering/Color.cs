@@ -1,82 +1,49 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Brambor.Engine.Rendering;
 
-/// <summary>
-/// An RGBA colour with float channels in 0..1 (straight, not premultiplied alpha).
-/// Text form is "#rrggbbaa" or "#rrggbb" (alpha 1).
-/// </summary>
-public readonly struct Color : IEquatable<Color>
+/// <summary>An RGBA colour with channels 0 to 1; written in content as "#rrggbbaa" or "#rrggbb".</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    public Color(float r, float g, float b, float a = 1f)
-    {
-        R = r;
-        G = g;
-        B = b;
-        A = a;
-    }
+    public static readonly Color White = new(1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>From 0..255 channels.</summary>
-    public Color(byte r, byte g, byte b, byte a = 255)
-        : this(r / 255f, g / 255f, b / 255f, a / 255f)
-    {
-    }
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    public float R { get; }
-    public float G { get; }
-    public float B { get; }
-    public float A { get; }
+    public byte R8 => ToByte(R);
+    public byte G8 => ToByte(G);
+    public byte B8 => ToByte(B);
+    public byte A8 => ToByte(A);
 
-    public static Color White => new(1f, 1f, 1f, 1f);
-    public static Color Black => new(0f, 0f, 0f, 1f);
-    public static Color Clear => new(0f, 0f, 0f, 0f);
+    public Color WithAlpha(float a) => this with { A = a };
 
-    /// <summary>Blends every channel; <paramref name="t"/> is clamped to 0..1.</summary>
-    public static Color Lerp(Color from, Color to, float t)
+    public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new Color(
-            from.R + (to.R - from.R) * t,
-            from.G + (to.G - from.G) * t,
-            from.B + (to.B - from.B) * t,
-            from.A + (to.A - from.A) * t);
+        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
-    /// <summary>Parses "#rrggbbaa" or "#rrggbb"; throws <see cref="FormatException"/> otherwise.</summary>
-    public static Color FromHex(string hex) =>
-        TryParseHex(hex, out var color)
-            ? color
-            : throw new FormatException($"\"{hex}\" is not a colour; expected \"#rrggbb\" or \"#rrggbbaa\".");
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public static bool TryParseHex([NotNullWhen(true)] string? hex, out Color color)
+    /// <summary>Parses "#rrggbb" or "#rrggbbaa"; false for anything else.</summary>
+    public static bool TryParseHex(string? text, out Color color)
     {
         color = default;
-        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#') return false;
-        if (!uint.TryParse(hex.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint value))
-            return false;
-        if (hex.Length == 7) value = (value << 8) | 0xFF;
-        color = new Color((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        if (text is null || text.Length is not (7 or 9) || text[0] != '#') return false;
+        if (!uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v)) return false;
+        if (text.Length == 7) v = (v << 8) | 0xFF;
+        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return true;
     }
 
-    /// <summary>"#rrggbbaa" in lower case; channels outside 0..1 are clamped.</summary>
-    public string ToHex() =>
-        string.Create(CultureInfo.InvariantCulture, $"#{ToByte(R):x2}{ToByte(G):x2}{ToByte(B):x2}{ToByte(A):x2}");
+    public static Color FromHex(string text) =>
+        TryParseHex(text, out var c) ? c : throw new FormatException($"'{text}' is not a colour; write #rrggbb or #rrggbbaa.");
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    public string ToHex() => $"#{R8:x2}{G8:x2}{B8:x2}{A8:x2}";
 
-    public bool Equals(Color other) =>
-        R.Equals(other.R) && G.Equals(other.G) && B.Equals(other.B) && A.Equals(other.A);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    public override bool Equals(object? obj) => obj is Color other && Equals(other);
-
-    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
-
-    public static bool operator ==(Color left, Color right) => left.Equals(right);
-
-    public static bool operator !=(Color left, Color right) => !left.Equals(right);
-
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"Color({R:0.###}, {G:0.###}, {B:0.###}, {A:0.###})");
+    public override string ToString() => ToHex();
 }

@@ -12,7 +12,7 @@ public sealed class ColorTests
     {
         var color = Color.FromHex(hex);
 
-        Assert.Equal(new Color(r, g, b, a), color);
+        Assert.Equal(Color.FromBytes(r, g, b, a), color);
         Assert.Equal(printed, color.ToHex());
     }
 
@@ -23,6 +23,8 @@ public sealed class ColorTests
     [InlineData("#gg8000")]
     [InlineData("#+f8000")]
     [InlineData(" #ff8000")]
+    [InlineData("# ff8000")]
+    [InlineData("#ff8000 ")]
     [InlineData("")]
     public void Anything_else_is_not_a_colour(string text)
     {

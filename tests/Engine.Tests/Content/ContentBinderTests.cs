@@ -82,7 +82,7 @@ public sealed class ContentBinderTests : IDisposable
         Assert.Equal((new Vector2(1, 2), new Vector3(1, 2, 3), new Vector4(1, 2, 3, 4)), (s.Size, s.Offset, s.Extents));
         Assert.True(Vector3.Distance(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitX, s.Turn)) < 1e-5f, "yaw 90 turns +x to -z");
         Assert.Equal(new Quaternion(0, 0, 1, 0), s.Raw);
-        Assert.Equal(new Color(255, 128, 0, 128), s.Tint);
+        Assert.Equal(Color.FromBytes(255, 128, 0, 128), s.Tint);
         Assert.Equal(("Normal", new Vector3(0, 5, -10), 50f), (s.Camera.Key, s.Camera.Offset, s.Camera.Fov));
         Assert.Equal(["Win", "Fly"], s.Presets.Select(p => p.Key));
         Assert.Equal([60f, 70f], s.Presets.Select(p => p.Fov));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Content;
 using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
 
 namespace Brambor.Engine.Tests.Content;
 
@@ -52,7 +53,7 @@ public sealed class Settings : DataAsset
     public Band Single;
     public int Level { get; set; } = 7;
     public int ReadOnlyLevel => Level;
-    [Field] private int _hidden = 1;
+    [Serialized] private int _hidden = 1;
     public int Hidden => _hidden;
     public Skin? Favourite;
     public Skin[] Skins = [];
