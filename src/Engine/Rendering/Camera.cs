@@ -32,8 +32,8 @@ public sealed class Camera : SceneComponent
         }
     }
 
-    protected internal override void OnEnabled() => _enabled.Add(this);
-    protected internal override void OnDisabled() => _enabled.Remove(this);
+    protected override void OnEnabled() => _enabled.Add(this);
+    protected override void OnDisabled() => _enabled.Remove(this);
 
     public float Aspect => (float)Brambor.Engine.Input.Pointer.ScreenWidth / Brambor.Engine.Input.Pointer.ScreenHeight;
 

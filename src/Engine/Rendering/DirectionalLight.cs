@@ -12,6 +12,6 @@ public sealed class DirectionalLight : SceneComponent
 
     public static DirectionalLight? Sun => _enabled.Count > 0 ? _enabled[0] : null;
 
-    protected internal override void OnEnabled() => _enabled.Add(this);
-    protected internal override void OnDisabled() => _enabled.Remove(this);
+    protected override void OnEnabled() => _enabled.Add(this);
+    protected override void OnDisabled() => _enabled.Remove(this);
 }

@@ -22,9 +22,9 @@ internal static class CallbackMasks
     private static CallbackMask Compute(Type type)
     {
         var mask = CallbackMask.None;
-        if (Overrides(type, nameof(SceneComponent.OnUpdate))) mask |= CallbackMask.Update;
-        if (Overrides(type, nameof(SceneComponent.OnLateUpdate))) mask |= CallbackMask.Late;
-        if (Overrides(type, nameof(SceneComponent.OnPhysicsStep))) mask |= CallbackMask.Physics;
+        if (Overrides(type, "OnUpdate")) mask |= CallbackMask.Update;
+        if (Overrides(type, "OnLateUpdate")) mask |= CallbackMask.Late;
+        if (Overrides(type, "OnPhysicsStep")) mask |= CallbackMask.Physics;
         return mask;
     }
 

@@ -91,14 +91,14 @@ internal sealed class Lifecycle
     {
         if (c.Life.HasFlag(ComponentLife.Created) || c.IsDestroyed) return;
         c.Life |= ComponentLife.Created;
-        Invoke(c, static x => x.OnCreated(), "OnCreated");
+        Invoke(c, static x => x.CallCreated(), "OnCreated");
     }
 
     private void Enable(SceneComponent c)
     {
         if (!c.Enabled || c.IsDestroyed || c.Life.HasFlag(ComponentLife.Live) || !c.Object.LiveActive) return;
         c.Life |= ComponentLife.Live;
-        Invoke(c, static x => x.OnEnabled(), "OnEnabled");
+        Invoke(c, static x => x.CallEnabled(), "OnEnabled");
         if (!c.Life.HasFlag(ComponentLife.Live)) return;
         if (c.Life.HasFlag(ComponentLife.Started)) Register(c);
         else if (!c.Life.HasFlag(ComponentLife.StartQueued))
@@ -114,7 +114,7 @@ internal sealed class Lifecycle
         c.Life &= ~ComponentLife.Live;
         Unregister(c);
         c.StopAllSequences();
-        Invoke(c, static x => x.OnDisabled(), "OnDisabled");
+        Invoke(c, static x => x.CallDisabled(), "OnDisabled");
     }
 
     private void Register(SceneComponent c)
@@ -148,7 +148,7 @@ internal sealed class Lifecycle
                 c.Life &= ~ComponentLife.StartQueued;
                 if (c.Life.HasFlag(ComponentLife.Started) || !c.IsActiveAndEnabled || !c.Life.HasFlag(ComponentLife.Live)) continue;
                 c.Life |= ComponentLife.Started;
-                Invoke(c, static x => x.OnStart(), "OnStart");
+                Invoke(c, static x => x.CallStart(), "OnStart");
                 if (c.Life.HasFlag(ComponentLife.Live)) Register(c);
             }
         }
@@ -167,9 +167,9 @@ internal sealed class Lifecycle
             {
                 switch (which)
                 {
-                    case CallbackMask.Update: c.OnUpdate(); break;
-                    case CallbackMask.Late: c.OnLateUpdate(); break;
-                    default: c.OnPhysicsStep(); break;
+                    case CallbackMask.Update: c.CallUpdate(); break;
+                    case CallbackMask.Late: c.CallLateUpdate(); break;
+                    default: c.CallPhysicsStep(); break;
                 }
             }
             catch (Exception e)
@@ -246,7 +246,7 @@ internal sealed class Lifecycle
         c.StopAllSequences();
         bool created = c.Life.HasFlag(ComponentLife.Created);
         c.Life |= ComponentLife.Destroyed;
-        if (created) Invoke(c, static x => x.OnDestroyed(), "OnDestroyed");
+        if (created) Invoke(c, static x => x.CallDestroyed(), "OnDestroyed");
     }
 
     private static void Invoke(SceneComponent c, Action<SceneComponent> callback, string name)

@@ -13,8 +13,8 @@ public class FrameTests : IDisposable
     private sealed class Counter : SceneComponent
     {
         public int Physics, Updates;
-        protected internal override void OnPhysicsStep() => Physics++;
-        protected internal override void OnUpdate() => Updates++;
+        protected override void OnPhysicsStep() => Physics++;
+        protected override void OnUpdate() => Updates++;
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public class LifecycleTests : IDisposable
 
     private sealed class DestroysSelfWhenDisabled : SceneComponent
     {
-        protected internal override void OnDisabled() => SceneObject.Destroy(this);
+        protected override void OnDisabled() => SceneObject.Destroy(this);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class LifecycleTests : IDisposable
 
     private sealed class Throws : SceneComponent
     {
-        protected internal override void OnUpdate() => throw new InvalidOperationException("boom");
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
 
     [Fact]

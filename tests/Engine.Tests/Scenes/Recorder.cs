@@ -11,13 +11,13 @@ public class Recorder : SceneComponent
 
     private void Note(string what) => Journal.Add($"{Label}:{what}");
 
-    protected internal override void OnCreated() => Note("created");
-    protected internal override void OnEnabled() => Note("enabled");
-    protected internal override void OnStart() => Note("start");
-    protected internal override void OnUpdate() => Note("update");
-    protected internal override void OnLateUpdate() => Note("late");
-    protected internal override void OnPhysicsStep() => Note("physics");
-    protected internal override void OnTriggerEnter(Collider other) => Note("enter");
-    protected internal override void OnDisabled() => Note("disabled");
-    protected internal override void OnDestroyed() => Note("destroyed");
+    protected override void OnCreated() => Note("created");
+    protected override void OnEnabled() => Note("enabled");
+    protected override void OnStart() => Note("start");
+    protected override void OnUpdate() => Note("update");
+    protected override void OnLateUpdate() => Note("late");
+    protected override void OnPhysicsStep() => Note("physics");
+    protected override void OnTriggerEnter(Collider other) => Note("enter");
+    protected override void OnDisabled() => Note("disabled");
+    protected override void OnDestroyed() => Note("destroyed");
 }
