@@ -43,11 +43,12 @@ internal abstract class ComponentPool
     }
 
     /// <summary>Clears the entity's component (dropping any references it held) and frees its slot.</summary>
-    internal void Free(int entity)
+    internal abstract void Free(int entity);
+
+    /// <summary>Puts a slot back for reuse (the typed pool clears its data first).</summary>
+    protected void Release(int entity, int slot)
     {
-        int slot = Sparse[entity];
         Sparse[entity] = 0;
-        ClearSlot(slot);
         if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeCount * 2);
         _freeSlots[_freeCount++] = slot;
     }
@@ -62,6 +63,5 @@ internal abstract class ComponentPool
     }
 
     protected abstract void EnsureSlotCapacity(int capacity);
-    protected abstract void ClearSlot(int slot);
     protected abstract void ClearAllSlots();
 }

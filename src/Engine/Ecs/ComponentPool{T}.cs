@@ -9,10 +9,17 @@ internal sealed class ComponentPool<T> : ComponentPool where T : struct
 
     protected override void EnsureSlotCapacity(int capacity)
     {
-        if (capacity > Items.Length) Array.Resize(ref Items, Math.Max(capacity, Items.Length * 2));
+        if (capacity <= Items.Length) return;
+        Array.Resize(ref Items, Math.Max(capacity, Items.Length * 2));
+        foreach (var filter in IncludeFilters) filter.RefreshStorage();
     }
 
-    protected override void ClearSlot(int slot) => Items[slot] = default;
+    internal override void Free(int entity)
+    {
+        int slot = Sparse[entity];
+        Items[slot] = default; // drop references the component held
+        Release(entity, slot);
+    }
 
     protected override void ClearAllSlots() => Array.Clear(Items);
 }

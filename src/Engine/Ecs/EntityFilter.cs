@@ -101,6 +101,9 @@ public abstract class EntityFilter
         Entries[--EntryCount] = default;
     }
 
+    /// <summary>A pool of an included type grew; typed filters reload the storage arrays they cache.</summary>
+    internal abstract void RefreshStorage();
+
     internal void Lock() => _lockCount++;
 
     internal void Unlock()
@@ -113,7 +116,8 @@ public abstract class EntityFilter
     /// <summary>Forgets every entry (world destruction). A running iteration ends at its next step.</summary>
     internal void Clear()
     {
-        Array.Clear(Entries);
+        // Running enumerators keep reading these entries: mark them all as left.
+        Array.Fill(Entries, new Entry { Entity = -1 }, 0, EntryCount);
         Array.Clear(_index);
         EntryCount = 0;
         _pendingCount = 0;
@@ -172,29 +176,41 @@ public abstract class EntityFilter
                 throw new ArgumentException($"{GetType().Name} names the component {pool.ComponentType.Name} twice.");
     }
 
-    /// <summary>Yields the indices of live entries; a struct, so <c>foreach</c> allocates nothing.</summary>
+    /// <summary>
+    /// Yields the indices of live entries; a struct, so <c>foreach</c> allocates nothing. The entries
+    /// are read once: while the filter is locked they are never moved or reallocated.
+    /// </summary>
     public struct Enumerator : IDisposable
     {
         private EntityFilter? _filter;
+        private readonly Entry[] _entries;
+        private readonly int _count;
         private int _index;
 
         internal Enumerator(EntityFilter filter)
         {
-            _filter = filter;
-            _index = -1;
             filter.Lock();
+            _filter = filter;
+            _entries = filter.Entries;
+            _count = filter.EntryCount;
+            _index = -1;
         }
 
         public readonly int Current => _index;
 
         public bool MoveNext()
         {
-            var filter = _filter;
-            if (filter is null) return false;
-            var entries = filter.Entries;
-            int count = filter.EntryCount;
-            while (++_index < count)
-                if (entries[_index].Entity >= 0) return true;
+            var entries = _entries;
+            int index = _index;
+            while (++index < _count)
+            {
+                if (entries[index].Entity >= 0)
+                {
+                    _index = index;
+                    return true;
+                }
+            }
+            _index = index;
             return false;
         }
 

@@ -128,8 +128,8 @@ public sealed class EntityWorld
         if (IsDestroyed) { WarnDestroyed(); return; }
         if (!IsAlive(entity)) return;
         int id = entity.Id;
-        int type = ComponentTypeIds.Of<T>.Value;
-        if (type >= _poolsByType.Length || _poolsByType[type] is not { } pool || !pool.Has(id)) return;
+        var pool = PoolOf<T>();
+        if (!pool.Has(id)) return;
         foreach (var filter in pool.IncludeFilters) filter.Leave(id);
         pool.Free(id);
         if (--_componentCounts[id] == 0)
