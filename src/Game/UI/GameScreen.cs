@@ -1,0 +1,7 @@
+namespace Brambor.UI;
+
+/// <summary>The screen during a run: the day and the stress meter.</summary>
+public class GameScreen : Screen
+{
+    public TextLabel Level = null!;
+}

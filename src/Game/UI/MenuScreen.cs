@@ -1,0 +1,7 @@
+namespace Brambor.UI;
+
+/// <summary>The level's menu: the day, the dating button, the house and skin buttons.</summary>
+public class MenuScreen : Screen
+{
+    public TextLabel Level = null!;
+}
