@@ -5,7 +5,7 @@ using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 using Brambor.Engine.Storage;
 
-namespace Brambor.Game.Tests;
+namespace Brambor.Tests;
 
 /// <summary>
 /// Fresh process-wide state for every test: no services, no templates, an empty in-memory save,

@@ -3,7 +3,7 @@ using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 using Brambor.Engine.Storage;
 
-namespace Brambor.Game.Tests;
+namespace Brambor.Tests;
 
 public sealed class LaunchTests : GameTestBase
 {
