@@ -1,35 +1,32 @@
-using Brambor.Engine.Content;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Storage;
 
 namespace Brambor;
 
-/// <summary>The app's one way into the game.</summary>
+/// <summary>
+/// The one place where a host starts the game: it registers the game's content (templates, data
+/// assets, the scene files) with the runtime, opens the save in the data folder, checks the
+/// content and loads the start scene. Called once, before the first frame.
+/// </summary>
 public static class GameEntry
 {
-    public const string SaveFileName = "progress.json";
+    public const string SaveFileName = "prefs.json";
 
-    /// <summary>
-    /// Registers the game's content with the runtime, opens the save in the data folder, checks
-    /// the content and loads the start scene.
-    /// </summary>
-    public static GameContent Start(Runtime runtime, GameOptions options)
+    public static void Start(Runtime runtime, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
-        string contentRoot = options.ContentRoot ?? ContentPaths.FindRoot();
-        var content = GameContent.Load(contentRoot);
+        var content = GameContent.Load(options.ContentDir);
         runtime.Scenes.Source = content.Scenes;
 
-        string dataDir = options.DataDir ?? DefaultDataDir();
-        Directory.CreateDirectory(dataDir);
-        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, SaveFileName));
+        // The host may have opened the same save already; a second store over one file would
+        // let the two overwrite each other's values.
+        Directory.CreateDirectory(options.DataDir);
+        string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
+        if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
+            Preferences.Current = PreferenceStore.Open(save);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);
-        return content;
     }
-
-    private static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Brambor");
 }

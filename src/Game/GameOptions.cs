@@ -1,11 +1,4 @@
 namespace Brambor;
 
-/// <summary>How the app starts the game.</summary>
-public sealed class GameOptions
-{
-    /// <summary>Where saves go; the user's data folder when not given.</summary>
-    public string? DataDir { get; init; }
-
-    /// <summary>The content folder; found next to the program when not given.</summary>
-    public string? ContentRoot { get; init; }
-}
+/// <summary>What the host tells the game at start: where saves go, the random seed, the content folder.</summary>
+public sealed record GameOptions(string DataDir, int? Seed, string ContentDir);

@@ -19,7 +19,7 @@ public sealed class LaunchTests : GameTestBase
     public void The_launch_counts_then_registers_services_then_loads_the_saved_level_one_frame_apart()
     {
         var host = NewHost();
-        GameEntry.Start(host.Runtime, new GameOptions { DataDir = _dataDir, ContentRoot = ContentRoot });
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
         Assert.Equal("Start", SceneManager.ActiveSceneName);
         Assert.Equal(0, Progress.GameLaunches);
 
@@ -53,7 +53,7 @@ public sealed class LaunchTests : GameTestBase
         for (int run = 1; run <= 2; run++)
         {
             using var host = new Engine.Loop.HeadlessHost();
-            GameEntry.Start(host.Runtime, new GameOptions { DataDir = _dataDir, ContentRoot = ContentRoot });
+            GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
             host.Step();
             SceneObject.FindFirst<Boot>()!.OnConsentGiven(true, true);
             host.RunFrames(9);
@@ -66,10 +66,20 @@ public sealed class LaunchTests : GameTestBase
     }
 
     [Fact]
+    public void A_save_the_host_opened_already_is_kept_rather_than_opened_twice()
+    {
+        Directory.CreateDirectory(_dataDir);
+        var opened = PreferenceStore.Open(Path.Combine(_dataDir, GameEntry.SaveFileName));
+        Preferences.Current = opened;
+        GameEntry.Start(NewHost().Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        Assert.Same(opened, Preferences.Current);
+    }
+
+    [Fact]
     public void A_saved_negative_level_loads_the_first_level_with_a_warning()
     {
         var host = NewHost();
-        GameEntry.Start(host.Runtime, new GameOptions { DataDir = _dataDir, ContentRoot = ContentRoot });
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
         Progress.CurrentLevel = -3;
         host.RunFrames(4);
         Assert.Equal("Level1", SceneManager.ActiveSceneName);
