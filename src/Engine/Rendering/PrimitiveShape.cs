@@ -1,0 +1,11 @@
+namespace Brambor.Engine.Rendering;
+
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    Cone,
+}

@@ -1,0 +1,58 @@
+namespace Brambor.Engine.Rendering;
+
+/// <summary>
+/// An image for drawing: a PNG file of content/, or RGBA pixels made at run time (a captured
+/// photo, generated icons). A drawing host uploads it once and again when <see cref="Version"/>
+/// changes, and frees it when <see cref="Release"/> is called.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[]? rgba = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes of RGBA.");
+    }
+
+    /// <summary>A texture read from a file by the drawing host (its size is known once loaded).</summary>
+    public static Texture FromFile(string name, string path, int width, int height) => new(name, width, height) { FilePath = path };
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>RGBA, 4 bytes per pixel, rows top to bottom.</summary>
+    public byte[] Pixels { get; private set; }
+    public string? FilePath { get; private init; }
+    public int Version { get; private set; }
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Set by the window host to its GPU handle; unused headless.</summary>
+    public object? HostHandle { get; set; }
+
+    public void SetPixels(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes of RGBA.");
+        Pixels = rgba;
+        Version++;
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = c.R8;
+        Pixels[i + 1] = c.G8;
+        Pixels[i + 2] = c.B8;
+        Pixels[i + 3] = c.A8;
+    }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Frees the host's copy; the texture must not be drawn afterwards.</summary>
+    public void Release() => IsReleased = true;
+
+    public override string ToString() => $"Texture({Name} {Width}x{Height})";
+}

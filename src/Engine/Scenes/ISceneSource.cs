@@ -1,0 +1,12 @@
+namespace Brambor.Engine.Scenes;
+
+/// <summary>Where scenes come from: a catalogue of names and a builder of their objects.</summary>
+public interface ISceneSource
+{
+    bool Contains(string name);
+
+    IReadOnlyCollection<string> Names { get; }
+
+    /// <summary>Builds the scene's root objects, dormant; the host wakes them together.</summary>
+    IReadOnlyList<SceneObject> Build(string name);
+}

@@ -1,0 +1,17 @@
+using Brambor.Engine.Loop;
+
+namespace Brambor.Engine.Scenes;
+
+/// <summary>Scene loading for game code: by name, one active scene, its name.</summary>
+public static class SceneManager
+{
+    private static SceneHost Host => (Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running.")).Scenes;
+
+    public static string ActiveSceneName => Runtime.Current?.Scenes.ActiveSceneName ?? "";
+    public static Scene ActiveScene => Host.ActiveScene;
+
+    /// <summary>Requests a scene; it loads at the end of this frame.</summary>
+    public static bool Load(string name) => Host.Load(name);
+
+    public static bool Exists(string name) => Host.Source?.Contains(name) ?? false;
+}
