@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brambor.Engine.Ecs;
 
 /// <summary>
@@ -200,18 +203,20 @@ public abstract class EntityFilter
 
         public bool MoveNext()
         {
-            var entries = _entries;
-            int index = _index;
-            while (++index < _count)
-            {
-                if (entries[index].Entity >= 0)
-                {
-                    _index = index;
-                    return true;
-                }
-            }
-            _index = index;
-            return false;
+            // The count was read together with the array and never exceeds its length.
+            int index = ++_index;
+            if (index >= _count) return false;
+            if (Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), (nuint)(uint)index).Entity >= 0) return true;
+            _index = NextLive(_entries, _count, index);
+            return _index < _count;
+        }
+
+        // Entries that left are rare; skipping them stays out of the inlined loop.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static int NextLive(Entry[] entries, int count, int index)
+        {
+            while (++index < count && entries[index].Entity < 0) { }
+            return index;
         }
 
         public void Dispose()

@@ -35,17 +35,17 @@ public class EntityFilter<T1, T2, T3> : EntityFilter
     /// <summary>The entry's T1 component, by ref (scratch for an entry that left during the iteration).
     /// The slot is always inside the pool's storage, which never shrinks, so only the index is checked.</summary>
     public ref T1 Get1(int index) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items1), Entries[index].S1);
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items1), (nuint)(uint)Entries[index].S1);
 
     /// <summary>The entry's T2 component, by ref (scratch for an entry that left during the iteration).
     /// The slot is always inside the pool's storage, which never shrinks, so only the index is checked.</summary>
     public ref T2 Get2(int index) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items2), Entries[index].S2);
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items2), (nuint)(uint)Entries[index].S2);
 
     /// <summary>The entry's T3 component, by ref (scratch for an entry that left during the iteration).
     /// The slot is always inside the pool's storage, which never shrinks, so only the index is checked.</summary>
     public ref T3 Get3(int index) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items3), Entries[index].S3);
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items3), (nuint)(uint)Entries[index].S3);
 
     internal override void RefreshStorage()
     {

@@ -25,7 +25,7 @@ public class EntityFilter<T1> : EntityFilter
     /// <summary>The entry's T1 component, by ref (scratch for an entry that left during the iteration).
     /// The slot is always inside the pool's storage, which never shrinks, so only the index is checked.</summary>
     public ref T1 Get1(int index) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items1), Entries[index].S1);
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items1), (nuint)(uint)Entries[index].S1);
 
     internal override void RefreshStorage()
     {
