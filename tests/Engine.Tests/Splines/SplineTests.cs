@@ -156,6 +156,24 @@ public class SplineTests : IDisposable
         Assert.Equal(0f, MathUtil.Angle(obj.Transform.Rotation, MathUtil.FromEuler(90, 90, 0)), 2);
     }
 
+    [Fact]
+    public void A_road_is_a_band_with_sides_and_rails_whose_top_faces_up()
+    {
+        var s = Straight();
+        var road = s.Object.AddComponent<SplineRoad>();
+        road.Width = 4;
+        road.RailHeight = 0.5f;
+        road.Build();
+        var mesh = road.Mesh!;
+        Assert.Same(mesh, s.GetComponent<Brambor.Engine.Rendering.MeshRenderer>()!.Mesh);
+        Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
+        Assert.Equal(-2f, mesh.BoundsMin.X, 3);
+        Assert.Equal(2f, mesh.BoundsMax.X, 3);
+        Assert.Equal(0.5f, mesh.BoundsMax.Y, 3);
+        Assert.Equal(20f, mesh.BoundsMax.Z, 3);
+        Assert.Equal(Vector3.UnitY, mesh.Normals[0], new Tolerance(1e-4f));   // the first face is the top
+    }
+
     private sealed class Tolerance(float epsilon) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= epsilon;
