@@ -1,3 +1,4 @@
+using Brambor.UI;
 using System.Numerics;
 using Brambor.Engine.Audio;
 using Brambor.Engine.Ecs;

@@ -1,3 +1,4 @@
+using Brambor.UI;
 using Brambor.Engine.Content;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Scenes;

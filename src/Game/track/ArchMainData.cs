@@ -1,7 +1,10 @@
 using Brambor.Engine.Content;
+
 namespace Brambor;
 
 /// <summary>The skin catalogue: for every skin key, the item templates a level uses.</summary>
 public class ArchMainData : DataAsset
 {
+    /// <summary>One record per skin; looked up by key, first match wins.</summary>
+    public ArchLevelData[] LevelDatas = [];
 }

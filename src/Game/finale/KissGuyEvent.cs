@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>The girl's kiss landed.</summary>
+public struct KissGuyEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>A request to start the run.</summary>
+public struct StartGameEvent
+{
+}

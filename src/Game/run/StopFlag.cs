@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>Stops the girl's advance and her balance tilt.</summary>
+public struct StopFlag
+{
+}

@@ -1,0 +1,20 @@
+using Brambor.Engine.Storage;
+using Brambor.UI;
+
+namespace Brambor;
+
+/// <summary>One skin of the catalogue. Its state lives in the save, under the skin key's name.</summary>
+[Serializable]
+public sealed class ArchLevelData
+{
+    public const string StatusPrefix = "SkinStatus_";
+
+    public LevelKey Key = null!;
+
+    /// <summary>Read from and written straight to the save.</summary>
+    public SkinState State
+    {
+        get => (SkinState)Preferences.GetInt(StatusPrefix + Key.Name, 0);
+        set => Preferences.SetInt(StatusPrefix + Key.Name, (int)value);
+    }
+}
