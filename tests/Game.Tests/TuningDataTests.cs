@@ -93,7 +93,8 @@ public sealed class TuningDataTests : GameTestBase
         foreach (var field in typeof(StaticData).GetFields())
         {
             var value = field.GetValue(defaults);
-            if (value is null || field.FieldType.IsArray) continue;
+            // The layer masks default to empty; the content sets them to its layer plan.
+            if (value is null || field.FieldType.IsArray || field.Name.EndsWith("LayerMask", StringComparison.Ordinal)) continue;
             Assert.True(Equals(value, field.GetValue(shipped)), $"StaticData.{field.Name}: the file differs from the code's default {value}.");
         }
         Assert.Equal(defaults.StressPointsToNextState, shipped.StressPointsToNextState);

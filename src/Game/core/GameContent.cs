@@ -23,9 +23,11 @@ public sealed class GameContent
     public static GameContent Load(string contentRoot)
     {
         RegisterTemplates();
-        var assemblies = new[] { typeof(GameContent).Assembly };
+        var assemblies = new[] { typeof(GameContent).Assembly, typeof(Brambor.Engine.Scenes.SceneObject).Assembly };
         var assets = AssetCatalogue.Load(contentRoot, "data", assemblies, new TemplateReferences());
         assets.LogErrors();
+        GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
+        LocationBuilder.BindSkies(assets.All<LocationDescription>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }
@@ -33,5 +35,9 @@ public sealed class GameContent
     public static void RegisterTemplates()
     {
         Templates.Register(PersistentUiBuilder.TemplateName, PersistentUiBuilder.Build);
+        GirlBuilder.Register();
+        LocationBuilder.Register();
+        TrackBuilder.Register();
+        StandInBuilder.Register();
     }
 }
