@@ -12,7 +12,7 @@ public class DemoCanvasTests : UiFixture
         Host.Runtime.Scenes.ActiveScene.AddRoot(demo.Object);
         int plays = 0;
         demo.GetComponentInChildren<Button>()!.OnClick.AddListener(() => plays++);
-        Host.Press(100, 300);                     // the joystick shows under the finger
+        Host.Press(40, 900);                      // the joystick (under the buttons) shows under the finger
         Host.Step();
         var painter = Paint();
         Assert.False(LogSink.Any(LogLevel.Exception));
