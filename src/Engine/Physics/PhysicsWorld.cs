@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<(Collider A, Collider B)> _exited = new();
     private readonly List<(Collider A, Collider B)> _dropped = new();
     private bool _droppedInUse;
+    private (Collider A, Collider B) _entering;
+    private bool _exitAfterEnter;
     private readonly ProxySink _sink = new();
     private readonly List<Collider> _found = new();
     private int _seenAnyVersion = int.MinValue;
@@ -565,7 +567,14 @@ public sealed class PhysicsWorld : IDisposable
         // Exits first, so an object passing from one trigger into the next leaves before it enters.
         foreach (var (a, b) in _exited) Notify(a, b, enter: false);
         foreach (var pair in _entered)
-            if (_pairs.Contains(pair)) Notify(pair.A, pair.B, enter: true);   // a callback may have switched one off
+        {
+            if (!_pairs.Contains(pair)) continue;   // a callback switched one of them off
+            _entering = pair;
+            _exitAfterEnter = false;
+            Notify(pair.A, pair.B, enter: true);
+            _entering = default;
+            if (_exitAfterEnter) Notify(pair.A, pair.B, enter: false);
+        }
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
@@ -587,7 +596,12 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var pair in _pairs)
                 if (pair.Item1 == c || pair.Item2 == c) list.Add(pair);
             foreach (var pair in list) _pairs.Remove(pair);
-            foreach (var (a, b) in list) Notify(a, b, enter: false);
+            foreach (var pair in list)
+            {
+                // An enter still being delivered finishes first; its exit follows it.
+                if (_entering == pair) _exitAfterEnter = true;
+                else Notify(pair.A, pair.B, enter: false);
+            }
         }
         finally
         {

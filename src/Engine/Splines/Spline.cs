@@ -32,6 +32,8 @@ public sealed class Spline : SceneComponent
     private Vector3[] _a = Array.Empty<Vector3>(), _b = Array.Empty<Vector3>(), _c = Array.Empty<Vector3>(), _d = Array.Empty<Vector3>();
     private Vector3[] _samples = Array.Empty<Vector3>();   // positions at u = k / SamplesPerSegment, for projection
     private float[] _distances = Array.Empty<float>();     // arc length at each sample
+    private Vector3[] _centres = Array.Empty<Vector3>();  // per segment: a sphere holding its samples
+    private float[] _radii = Array.Empty<float>();
     private int _segments;
     private float _length;
 
@@ -99,13 +101,26 @@ public sealed class Spline : SceneComponent
         int first = SampleIndexAt((float)(from * _length));
         int last = Math.Min(SampleIndexAt((float)(to * _length)) + 1, _samples.Length - 1);
 
+        // Nearest sample: segments are visited nearest bounding sphere first, and skipped
+        // when their sphere lies farther than the best sample found so far.
+        int firstSegment = Math.Min(first / SamplesPerSegment, _segments - 1);
+        int lastSegment = Math.Min((last - 1) / SamplesPerSegment, _segments - 1);
+        int start = firstSegment;
+        float nearestCentre = float.MaxValue;
+        for (int seg = firstSegment; seg <= lastSegment; seg++)
+        {
+            float d = Vector3.DistanceSquared(_centres[seg], point);
+            if (d < nearestCentre) { nearestCentre = d; start = seg; }
+        }
         int best = first;
         float bestDistance = float.MaxValue;
-        var samples = _samples;
-        for (int i = first; i <= last; i++)
+        ScanSegment(start, first, last, point, ref best, ref bestDistance);
+        for (int seg = firstSegment; seg <= lastSegment; seg++)
         {
-            float d = Vector3.DistanceSquared(samples[i], point);
-            if (d < bestDistance) { bestDistance = d; best = i; }
+            if (seg == start) continue;
+            float gap = Vector3.Distance(_centres[seg], point) - _radii[seg];
+            if (gap > 0f && gap * gap >= bestDistance) continue;
+            ScanSegment(seg, first, last, point, ref best, ref bestDistance);
         }
 
         double uMin = UAtDistance((float)(from * _length)), uMax = UAtDistance((float)(to * _length));
@@ -122,6 +137,18 @@ public sealed class Spline : SceneComponent
             half *= 0.5;
         }
         return SampleAt(u, _length > 0f ? DistanceAtU(u) / _length : 0.0);
+    }
+
+    private void ScanSegment(int segment, int first, int last, Vector3 point, ref int best, ref float bestDistance)
+    {
+        int from = Math.Max(first, segment * SamplesPerSegment);
+        int to = Math.Min(last, (segment + 1) * SamplesPerSegment);
+        var samples = _samples;
+        for (int i = from; i <= to; i++)
+        {
+            float d = Vector3.DistanceSquared(samples[i], point);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
     }
 
     internal void AddUser(SplineUser user)
@@ -179,6 +206,19 @@ public sealed class Spline : SceneComponent
             _samples[k] = PositionAt((double)k / SamplesPerSegment);
             if (k > 0) _length += Vector3.Distance(_samples[k - 1], _samples[k]);
             _distances[k] = _length;
+        }
+
+        _centres = new Vector3[_segments];
+        _radii = new float[_segments];
+        for (int seg = 0; seg < _segments; seg++)
+        {
+            var centre = Vector3.Zero;
+            for (int k = 0; k <= SamplesPerSegment; k++) centre += _samples[seg * SamplesPerSegment + k];
+            centre /= SamplesPerSegment + 1;
+            float radius = 0f;
+            for (int k = 0; k <= SamplesPerSegment; k++) radius = MathF.Max(radius, Vector3.Distance(centre, _samples[seg * SamplesPerSegment + k]));
+            _centres[seg] = centre;
+            _radii[seg] = radius;
         }
     }
 

@@ -33,6 +33,9 @@ internal sealed class TweenRunner : IDisposable
 
     public void Add(Tween tween) => _tweens.Add(tween);
 
+    /// <summary>The tween stage alone, for the benchmark.</summary>
+    internal void UpdateForBench() => Update();
+
     private void Update()
     {
         float delta = _runtime.Clock.FrameDelta;

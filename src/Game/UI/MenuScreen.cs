@@ -1,7 +1,9 @@
+using Brambor.Engine.Ui;
+
 namespace Brambor.UI;
 
 /// <summary>The level's menu: the day, the dating button, the house and skin buttons.</summary>
 public class MenuScreen : Screen
 {
-    public TextLabel Level = null!;
+    public Label Level = null!;
 }

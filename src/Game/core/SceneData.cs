@@ -18,9 +18,9 @@ public sealed class SceneData : SceneComponent
     public EntityLink[] EntityLinks = [];
     public PoolFX PoolFX = null!;
     public CameraRig CameraRig = null!;
-    /// <summary>The main track; none in the meta scene.</summary>
+    /// <summary>The main track.</summary>
     public Spline Spline = null!;
-    /// <summary>The track with its finish stretch; the ramp follows it when set.</summary>
+    /// <summary>When set, the multiplier ramp follows it instead of the main track.</summary>
     public Spline SplineWithFinish = null!;
     /// <summary>The ramp instance, set at level set-up.</summary>
     public MultiplyScoreZone MultiplyScoreZone = null!;

@@ -1,42 +1,48 @@
+using System.Numerics;
+using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Ui;
 using Brambor.UI;
 
 namespace Brambor;
 
 /// <summary>
-/// Builds the persistent user-interface template: the screen manager with every screen (all
-/// hidden; each state opens its own), the joystick, the event dispatcher and the haptics player.
+/// Builds the persistent user-interface template: a screen canvas with the screen manager, every
+/// screen (all hidden; each state opens its own), the joystick, the event dispatcher and the
+/// haptics player.
 /// </summary>
 public static class PersistentUiBuilder
 {
     public const string TemplateName = "PersistentUI";
 
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
     public static SceneObject Build()
     {
-        var root = new SceneObject(TemplateName);
+        var canvas = UiBuilder.Canvas(TemplateName, sortOrder: 10);
+        var root = canvas.Object;
         var ui = root.AddComponent<UI.UI>();
 
-        ui.LevelTime = Label(root, "LevelTime", "");
-        ui.MenuScreen = AddScreen<MenuScreen>(root, "MenuScreen", "Menu");
-        ui.MenuScreen.Level = Label(ui.MenuScreen.Object, "Level", "Day 1");
-        ui.GameScreen = AddScreen<GameScreen>(root, "GameScreen", "Run");
-        ui.GameScreen.Level = Label(ui.GameScreen.Object, "Level", "Day 1");
-        ui.WinScreen = AddScreen<WinScreen>(root, "WinScreen", "Well done!");
-        ui.LoseScreen = AddScreen<LoseScreen>(root, "LoseScreen", "Try again");
-        ui.TutorialScreen = AddScreen<TutorialScreen>(root, "TutorialScreen", "Drag to steer");
-        ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "Pick your date");
-        ui.FinalFlyScreen = AddScreen<FinalFlyScreen>(root, "FinalFlyScreen", "Score");
-        ui.RouletteScreen = AddScreen<RouletteScreen>(root, "RouletteScreen", "Roulette");
-        ui.polaroidScreen = AddScreen<PolaroidScreen>(root, "PolaroidScreen", "Photo");
-        ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home");
-        ui.FadeScreen = AddScreen<FadeScreen>(root, "FadeScreen", "");
-        ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins");
-        ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin");
-        ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels");
+        ui.LevelTime = UiBuilder.Label(root, "LevelTime", "", 40).Place(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(300, 60));
+        ui.MenuScreen = AddScreen<MenuScreen>(root, "MenuScreen", "", UiArt.Pink);
+        ui.MenuScreen.Level = DayLabel(ui.MenuScreen.Object);
+        ui.GameScreen = AddScreen<GameScreen>(root, "GameScreen", "", UiArt.Sky);
+        ui.GameScreen.Level = DayLabel(ui.GameScreen.Object);
+        ui.WinScreen = AddScreen<WinScreen>(root, "WinScreen", "Well done!", UiArt.Mint);
+        ui.LoseScreen = AddScreen<LoseScreen>(root, "LoseScreen", "Oops!", UiArt.Coral);
+        ui.TutorialScreen = AddScreen<TutorialScreen>(root, "TutorialScreen", "Drag to steer", UiArt.Lemon);
+        ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "Pick your date", UiArt.Pink);
+        ui.FinalFlyScreen = AddScreen<FinalFlyScreen>(root, "FinalFlyScreen", "Score", UiArt.Lemon);
+        ui.RouletteScreen = AddScreen<RouletteScreen>(root, "RouletteScreen", "Spin!", UiArt.Lilac);
+        ui.polaroidScreen = AddScreen<PolaroidScreen>(root, "PolaroidScreen", "Say cheese!", UiArt.Cream);
+        ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home", UiArt.Mint);
+        ui.FadeScreen = AddScreen<FadeScreen>(root, "FadeScreen", "", UiArt.Ink);
+        ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins", UiArt.Lilac);
+        ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin!", UiArt.Sky);
+        ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels", UiArt.Ink);
 
-        var joystick = new SceneObject("Joystick", root);
-        joystick.SetActive(false);
-        ui.Joystick = joystick.AddComponent<DynamicJoystick>();
+        ui.Joystick = UiBuilder.Joystick(root, "Joystick");
+        ui.Joystick.Object.SetActive(false);
 
         ui.EventSystem = new SceneObject("EventSystem", root);
 
@@ -56,19 +62,21 @@ public static class PersistentUiBuilder
         return root;
     }
 
-    private static T AddScreen<T>(SceneObject root, string name, string title) where T : Screen, new()
+    // A full-window screen; a titled one carries its title on a rounded banner at the top.
+    private static T AddScreen<T>(SceneObject root, string name, string title, Color accent) where T : Screen, new()
     {
-        var obj = new SceneObject(name, root);
+        var area = UiBuilder.Element(root, name).Fill();
+        var obj = area.Object;
         obj.SetActive(false);
         var screen = obj.AddComponent<T>();
-        if (title.Length > 0) Label(obj, "Title", title);
+        if (title.Length > 0)
+        {
+            var banner = UiBuilder.Panel(obj, "Banner", accent).Place(Top, new Vector2(0, -160), new Vector2(760, 180));
+            UiBuilder.Label(banner.Object, "Title", title, 84).Fill(20);
+        }
         return screen;
     }
 
-    private static TextLabel Label(SceneObject parent, string name, string text)
-    {
-        var label = new SceneObject(name, parent).AddComponent<TextLabel>();
-        label.Text = text;
-        return label;
-    }
+    private static Label DayLabel(SceneObject screen) =>
+        UiBuilder.Label(screen, "Level", "Day 1", 96).Place(Top, new Vector2(0, -120), new Vector2(600, 140));
 }
