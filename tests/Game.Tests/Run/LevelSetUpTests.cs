@@ -1,0 +1,140 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Ecs;
+using Brambor.Engine.Loop;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+using Brambor.Engine.Splines;
+using Brambor.Engine.Storage;
+using Brambor.UI;
+
+namespace Brambor.Tests.Run;
+
+public sealed class LevelSetUpTests : GameTestBase
+{
+    /// <summary>A shipped scene with only the two set-up systems initialised over a fresh world.</summary>
+    private sealed class SetUp
+    {
+        public SetUp(GameTestBase test, HeadlessHost host, GameContent content, string scene, Action<SceneData, StaticData>? adjust)
+        {
+            host.Runtime.Scenes.LoadNow(scene);
+            SceneObject.FindFirst<Game>()!.Enabled = false;
+            SceneData = SceneObject.FindFirst<SceneData>()!;
+            StaticData = content.StaticData!;
+            adjust?.Invoke(SceneData, StaticData);
+            ServiceLocator.Set(StaticData);
+            GameInitialization.FullInit();
+            World = new EntityWorld();
+            RuntimeData = new RuntimeData();
+            var group = new SystemGroup(World).Add(new InitSystem()).Add(new InitUISystem());
+            group.Inject(SceneData).Inject(RuntimeData).Inject(StaticData).Inject(ServiceLocator.Get<UI.UI>()!);
+            group.Init();
+        }
+
+        public SceneData SceneData { get; }
+        public StaticData StaticData { get; }
+        public EntityWorld World { get; }
+        public RuntimeData RuntimeData { get; }
+
+        public List<T> Events<T>() where T : struct
+        {
+            var filter = World.GetFilter<EntityFilter<T>>();
+            var list = new List<T>();
+            foreach (var i in filter) list.Add(filter.Get1(i));
+            return list;
+        }
+    }
+
+    private SetUp Init(string scene = "Level1", Action<SceneData, StaticData>? adjust = null)
+    {
+        var content = GameContent.Load(ContentRoot);
+        return new SetUp(this, NewHost(content.Scenes), content, scene, adjust);
+    }
+
+    [Fact]
+    public void Set_up_requests_the_menu_the_girl_and_the_saved_skin_copies_the_bounds_and_dresses_the_location()
+    {
+        var s = Init();
+        Assert.Equal(GameState.Menu, Assert.Single(s.Events<ChangeStateEvent>()).NewGameState);
+        Assert.Single(s.Events<SpawnPlayerEvent>());
+        Assert.Equal("SkinCasual", Assert.Single(s.Events<ChangeLevelKeyEvent>()).value.Name);
+        Assert.Equal((int)SkinState.Current, Preferences.GetInt("SkinStatus_SkinCasual", 0));
+        Assert.Equal(s.SceneData.HorizontalСonstraint, s.RuntimeData.HorizontalСonstraint);
+        Assert.Same(s.StaticData.GetData("Normal"), s.SceneData.CameraRig.CurrentData);
+        Assert.False(s.RuntimeData.Tinder.Object.ActiveSelf);
+        Assert.Single(s.Events<TinderInitCardEvent>());
+
+        // Level 0 is in the first pack, location 0: the meadow.
+        Assert.True(RenderSettings.Fog);
+        Assert.Equal(Color.FromHex("#d8ecffff"), RenderSettings.FogColor);
+        Assert.Equal(60f, RenderSettings.FogStart);
+        Assert.Equal(FogMode.Linear, RenderSettings.FogMode);
+        Assert.Equal(LocationBuilder.Skies["LocationMeadow"].Top, RenderSettings.SkyTop);
+        Assert.All(s.SceneData.PositionsForLocationObjects, p => Assert.Equal(1, p.ChildCount));
+        Assert.All(s.SceneData.PositionsForLocationBigObjects, p => Assert.Equal(1, p.ChildCount));
+        Assert.NotNull(SceneObject.Find("GrassPlane"));
+        Assert.NotNull(SceneObject.Find("Petals"));
+        Assert.False(s.RuntimeData.FinalObject.ActiveSelf);
+        Assert.Same(s.SceneData.PositionForFinalObject, s.RuntimeData.FinalObject.Transform.Parent);
+        Assert.Same(s.SceneData.Spline, s.SceneData.MultiplyScoreZone.Spline);
+        Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_saved_skin_the_catalogue_lacks_is_logged_and_the_default_skin_is_applied_and_saved()
+    {
+        Preferences.SetString("CurrentSkin", "SkinGone");
+        var s = Init();
+        Assert.Contains("Can't find key for SkinGone", Lines(LogLevel.Error));
+        Assert.Equal("SkinCasual", Assert.Single(s.Events<ChangeLevelKeyEvent>()).value.Name);
+        Assert.Equal("SkinCasual", Progress.CurrentSkin);
+        Assert.Equal((int)SkinState.Current, Preferences.GetInt("SkinStatus_SkinCasual", 0));
+    }
+
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(-2, 1)]
+    [InlineData(3, 0)]
+    public void The_location_is_the_location_number_modulo_the_list_never_negative(int locationNumber, int expected)
+    {
+        var s = Init(adjust: (scene, data) => data.Levels.LevelPacks[0].LocationNumber = locationNumber);
+        var expectedFog = s.SceneData.LocationDescriptions[expected].FogColor;
+        Assert.Equal(expectedFog, RenderSettings.FogColor);
+    }
+
+    [Fact]
+    public void A_level_without_location_descriptions_is_left_undressed_with_an_error_and_still_set_up()
+    {
+        var s = Init(adjust: (scene, _) => scene.LocationDescriptions = []);
+        Assert.Contains(Lines(LogLevel.Error), l => l.Contains("no location descriptions"));
+        Assert.False(RenderSettings.Fog);
+        Assert.All(s.SceneData.PositionsForLocationObjects, p => Assert.Equal(0, p.ChildCount));
+        Assert.NotNull(s.SceneData.MultiplyScoreZone);
+        Assert.Single(s.Events<TinderInitCardEvent>());
+    }
+
+    [Fact]
+    public void The_ramp_follows_the_spline_with_the_finish_when_the_scene_has_one()
+    {
+        Spline finish = null!;
+        var s = Init(adjust: (scene, _) =>
+        {
+            finish = new SceneObject("Finish spline", null).AddComponent<Spline>();
+            SceneManager.ActiveScene.AddRoot(finish.Object);
+            scene.SplineWithFinish = finish;
+        });
+        Assert.Same(finish, s.SceneData.MultiplyScoreZone.Spline);
+    }
+
+    [Fact]
+    public void The_meta_scene_skips_dressing_and_the_ramp_and_keeps_the_mood_index()
+    {
+        Preferences.SetInt("StressViewIndex", 3);
+        var s = Init("IdleArcade");
+        Assert.Null(s.SceneData.MultiplyScoreZone);
+        Assert.False(RenderSettings.Fog);
+        Assert.Empty(SceneObject.FindAll<ParticleEffect>().Where(e => e.Name == "Petals"));
+        Assert.Equal(3, Progress.StressViewIndex);
+        Assert.Single(s.Events<SpawnPlayerEvent>());
+    }
+}

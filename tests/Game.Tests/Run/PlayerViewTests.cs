@@ -1,0 +1,121 @@
+using Brambor.Engine.Animation;
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Scenes;
+
+namespace Brambor.Tests.Run;
+
+public sealed class PlayerViewTests : GameTestBase
+{
+    private PlayerView Girl(out Player player)
+    {
+        var host = NewHost();
+        GirlBuilder.Register();
+        var root = SceneObject.Instantiate(Templates.Get(GirlBuilder.TemplateName));
+        player = root.GetComponent<Player>()!;
+        var view = player.Viewes[0];
+        view.Object.SetActive(true);
+        view.Init();
+        host.Step();
+        return view;
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(-1, 0, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 2, false)]
+    [InlineData(4, 3, true)]
+    [InlineData(-9, 3, true)]
+    public void A_mood_index_shows_the_step_of_its_size_capped_at_the_last(int index, int step, bool final)
+    {
+        var view = Girl(out _);
+        var steps = index < 0 ? view.GoodStateViewes : view.BadStateViewes;
+        view.HideAll();
+        view.Show(steps, index);
+        Assert.Same(steps[step], view.CurrentView);
+        Assert.Equal(final, view.IsFinalState);
+        Assert.True(steps[step].Viewes[0].ActiveSelf);
+        Assert.Equal(index < 0, view.Animator.GetBool("PositiveWalk"));
+        Assert.Equal(index > 0, view.Animator.GetBool("NegativeWalk"));
+    }
+
+    [Fact]
+    public void A_jump_from_a_good_step_to_a_bad_one_leaves_only_the_bad_walk_on()
+    {
+        var view = Girl(out _);
+        view.HideAll();
+        view.Show(view.GoodStateViewes, -3);
+        view.HideAll();
+        view.Show(view.BadStateViewes, 1);
+        Assert.False(view.Animator.GetBool("PositiveWalk"));
+        Assert.True(view.Animator.GetBool("NegativeWalk"));
+    }
+
+    [Fact]
+    public void A_view_chosen_again_starts_from_neutral_so_the_next_mood_is_applied()
+    {
+        var view = Girl(out _);
+        view.Index = 2;
+        view.Init();
+        Assert.Equal(0, view.Index);
+        Assert.Same(view.NeutralView, view.CurrentView);
+        Assert.True(view.NeutralView.Viewes[0].ActiveSelf);
+        Assert.False(view.GoodMainView.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_view_without_an_animator_shows_its_outfits_and_warns_once()
+    {
+        var view = Girl(out _);
+        SceneObject.DestroyImmediate(view.Animator);
+        view.Animator = null!;
+        view.Show(view.BadStateViewes, 2);
+        view.ShowNeutral();
+        Assert.True(view.NeutralView.Viewes[0].ActiveSelf);
+        Assert.Single(Lines(LogLevel.Warning), l => l.Contains("no animator"));
+    }
+
+    [Fact]
+    public void A_new_girl_hides_every_mood_and_holds_four_unplayed_money_effects_where_she_was_made()
+    {
+        NewHost();
+        GirlBuilder.Register();
+        var player = SceneObject.Instantiate(Templates.Get(GirlBuilder.TemplateName)).GetComponent<Player>()!;
+        foreach (var view in player.Viewes)
+        {
+            Assert.False(view.NeutralView.Viewes[0].ActiveSelf);
+            Assert.All(view.GoodStateViewes.Concat(view.BadStateViewes), s => Assert.False(s.Viewes[0].ActiveSelf));
+        }
+        Assert.Equal(4, player.ParticlesMoney.Count);
+        Assert.All(player.ParticlesMoney, e => Assert.Null(e.Transform.Parent));
+    }
+
+    [Fact]
+    public void Her_animator_has_every_parameter_and_state_the_game_sets()
+    {
+        var controller = GirlAnimations.Controller;
+        foreach (var name in GirlAnimations.Bools.Concat(GirlAnimations.Triggers))
+            Assert.True(controller.IndexOf(Animator.StringToHash(name)) >= 0, name);
+        var states = controller.Layers[0].States.Select(s => s.Name).ToList();
+        foreach (var state in new[] { "RunningIdle", "Sliding", "Fall", "Run", "Idle", "Kiss", "BadAttack", "Cry" })
+            Assert.Contains(state, states);
+        Assert.All(controller.Layers.SelectMany(l => l.States).Where(s => s.Name != "Empty"), s => Assert.NotNull(s.Clip));
+        Assert.Contains(controller.Layers[0].States.Single(s => s.Name == "Kiss").Clip!.Events, e => e.Name == "Kiss");
+        Assert.Contains(controller.Layers[0].States.Single(s => s.Name == "BadAttack").Clip!.Events, e => e.Name == "Attack");
+    }
+
+    [Fact]
+    public void The_attack_and_kiss_events_reach_her_entity_only_while_it_lives()
+    {
+        var view = Girl(out var player);
+        var world = new Brambor.Engine.Ecs.EntityWorld();
+        var action = view.GetComponent<AnimatorAction>()!;
+        action.OnAnimationEvent("Attack");
+        player.Entity = world.NewEntity();
+        world.Add<PlayerRef>(player.Entity);
+        action.OnAnimationEvent("Attack");
+        action.OnAnimationEvent("Kiss");
+        Assert.True(world.Has<HitGuyEvent>(player.Entity));
+        Assert.True(world.Has<KissGuyEvent>(player.Entity));
+    }
+}
