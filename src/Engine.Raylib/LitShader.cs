@@ -7,8 +7,8 @@ namespace Brambor.Engine.Raylib;
 
 /// <summary>
 /// The one scene shader: a directional light with soft wrap-around diffuse, ambient light and
-/// distance fog (linear, exponential, exponential squared). raylib fills mvp, matModel, matNormal,
-/// colDiffuse (the draw tint) and texture0 by name; the rest is set once per frame and on change.
+/// distance fog (linear, exponential, exponential squared). Light, fog and camera are set once per
+/// frame; each draw uploads one array with its matrices and tint (see <see cref="Draw"/>).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -18,20 +18,24 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform mat4 viewProjection;
+        // One upload per draw: the model matrix's columns (0-3), the rows of the inverse model
+        // matrix (4-6; a normal times them is the normal matrix applied), the tint (7).
+        uniform vec4 drawData[8];
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            mat4 model = mat4(drawData[0], drawData[1], drawData[2], drawData[3]);
+            mat3 inverseRows = mat3(drawData[4].xyz, drawData[5].xyz, drawData[6].xyz);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor * drawData[7];
+            fragNormal = normalize(vertexNormal * inverseRows);
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -42,7 +46,6 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;      // the direction the light travels, world space
         uniform vec3 lightColor;    // colour times intensity
         uniform vec3 ambient;
@@ -56,7 +59,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (unlit == 1) { finalColor = base; return; }
             vec3 toView = viewPos - fragPosition;
             vec3 n = normalize(fragNormal);
@@ -75,6 +78,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly int _viewProjection, _drawData, _texture0;
+    private readonly float[] _data = new float[32];
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _unlit;
     private int _currentUnlit = -1;
 
@@ -83,6 +88,9 @@ internal sealed unsafe class LitShader : IDisposable
         Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene shader did not compile (GLSL 330 is needed).");
+        _viewProjection = GetShaderLocation(Shader, "viewProjection");
+        _drawData = GetShaderLocation(Shader, "drawData");
+        _texture0 = GetShaderLocation(Shader, "texture0");
         _lightDir = GetShaderLocation(Shader, "lightDir");
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _ambient = GetShaderLocation(Shader, "ambient");
@@ -93,14 +101,9 @@ internal sealed unsafe class LitShader : IDisposable
         _fogEnd = GetShaderLocation(Shader, "fogEnd");
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _unlit = GetShaderLocation(Shader, "unlit");
-        Material = LoadMaterialDefault();
-        Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
-
-    /// <summary>A raylib material using this shader; its diffuse colour is the draw tint.</summary>
-    public Raylib_cs.Material Material;
 
     /// <summary>Sets the frame's light, ambient, fog and camera (all in raylib's mirrored world).</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
@@ -133,7 +136,52 @@ internal sealed unsafe class LitShader : IDisposable
         SetInt(_unlit, value);
     }
 
-    public void SetTint(Raylib_cs.Color tint) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+    /// <summary>Binds the shader and the white texture for the draws that follow;
+    /// <paramref name="viewProjection"/> in System.Numerics convention.</summary>
+    public void BeginDraws(in Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, RaylibConvert.ToRaylib(viewProjection));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        int slot = 0;
+        Rlgl.SetUniform(_texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+        // Meshes without vertex colours read this constant instead (white: the tint alone).
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        _currentUnlit = -1;
+    }
+
+    public void EndDraws()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Draws a mesh with the bound shader; <paramref name="model"/> in System.Numerics convention.
+    /// Software GL pays for every uniform upload, far more than for the triangles of a small mesh,
+    /// so each draw sends one array (model, inverse, tint) and nothing else.
+    /// </summary>
+    public void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Vector4 tint)
+    {
+        if (!Matrix4x4.Invert(model, out var inverse)) return;   // a zero scale draws nothing
+        // A System.Numerics matrix laid out row by row is, read by GLSL column by column, the
+        // same transform: the first 16 floats are the model matrix's columns.
+        var d = _data;
+        d[0] = model.M11; d[1] = model.M12; d[2] = model.M13; d[3] = model.M14;
+        d[4] = model.M21; d[5] = model.M22; d[6] = model.M23; d[7] = model.M24;
+        d[8] = model.M31; d[9] = model.M32; d[10] = model.M33; d[11] = model.M34;
+        d[12] = model.M41; d[13] = model.M42; d[14] = model.M43; d[15] = model.M44;
+        d[16] = inverse.M11; d[17] = inverse.M12; d[18] = inverse.M13;
+        d[20] = inverse.M21; d[21] = inverse.M22; d[22] = inverse.M23;
+        d[24] = inverse.M31; d[25] = inverse.M32; d[26] = inverse.M33;
+        d[28] = tint.X; d[29] = tint.Y; d[30] = tint.Z; d[31] = tint.W;
+        fixed (float* p = d) Rlgl.SetUniform(_drawData, p, (int)ShaderUniformDataType.Vec4, 8);
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
 
     private void SetVec3(int location, Vector3 value) => SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
     private void SetFloat(int location, float value) => SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
@@ -141,8 +189,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The material's shader is ours; unloading the material would also unload the default texture.
         UnloadShader(Shader);
-        MemFree(Material.Maps);
     }
 }

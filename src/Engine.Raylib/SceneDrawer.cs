@@ -70,7 +70,8 @@ public sealed class SceneDrawer : IDisposable
         BeginView(camera);
         _opaque.Clear();
         _transparent.Clear();
-        foreach (var scene in _runtime.Scenes.LiveScenes) Collect(scene);
+        Collect(_runtime.Scenes.ActiveScene);
+        Collect(_runtime.Scenes.PersistentScene);
         _transparent.Sort(static (a, b) => b.ViewDepth.CompareTo(a.ViewDepth));
 
         var t = camera.Transform;
@@ -84,6 +85,9 @@ public sealed class SceneDrawer : IDisposable
         var sunColor = sun is null ? RaylibConvert.Rgb(DefaultSunColor) : RaylibConvert.Rgb(sun.Color) * sun.Intensity;
         _shader.SetFrame(RaylibConvert.Mirror(sunDirection), sunColor, RaylibConvert.Rgb(RenderSettings.AmbientLight), view.Position);
 
+        // raylib hands matrices over column-major: the transpose of System.Numerics ones.
+        var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        _shader.BeginDraws(viewProjection);
         for (int i = 0; i < _opaque.Count; i++) DrawItemNow(_opaque[i]);
         if (_transparent.Count > 0)
         {
@@ -91,6 +95,7 @@ public sealed class SceneDrawer : IDisposable
             for (int i = 0; i < _transparent.Count; i++) DrawItemNow(_transparent[i]);
             Rlgl.EnableDepthMask();
         }
+        _shader.EndDraws();
         EndMode3D();
         _meshes.EndFrame();
     }
@@ -188,21 +193,23 @@ public sealed class SceneDrawer : IDisposable
         Material material = renderer.SharedMaterial;
         Mesh mesh = renderer.Mesh;
         _shader.SetUnlit(material.Unlit);
-        _shader.SetTint(RaylibConvert.ToRaylib(material.Color));
+        var c = material.Color;
+        var tint = new Vector4(c.R, c.G, c.B, c.A);
         Drawn++;
         if (mesh.Shape is { } shape)
         {
-            var m = _primitives.LocalFix(shape) * RaylibConvert.MirrorX * item.World * RaylibConvert.MirrorX;
-            DrawMesh(_primitives.Mesh(shape), _shader.Material, RaylibConvert.ToRaylib(m));
+            DrawDirect(_primitives.Mesh(shape), RaylibConvert.MirrorX * item.World * RaylibConvert.MirrorX, tint);
             return;
         }
         var chunks = _meshes.Get(mesh);
         if (chunks.IsEmpty) return;
-        var matrix = RaylibConvert.ToRaylib(item.World * RaylibConvert.MirrorX);
+        var model = item.World * RaylibConvert.MirrorX;
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < chunks.Length; i++) DrawMesh(chunks[i], _shader.Material, matrix);
+        for (int i = 0; i < chunks.Length; i++) DrawDirect(chunks[i], model, tint);
         Rlgl.EnableBackfaceCulling();
     }
+
+    private void DrawDirect(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Vector4 tint) => _shader.Draw(mesh, model, tint);
 
     public void Dispose()
     {

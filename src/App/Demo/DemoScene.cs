@@ -53,6 +53,7 @@ internal static class DemoScene
         roots.Add(Shape("Capsule", PrimitiveShape.Capsule, new Vector3(0, 1f, 5), new Vector3(1.2f, 2f, 1.2f), new Color(0.95f, 0.45f, 0.7f)));
         roots.Add(Shape("Cylinder", PrimitiveShape.Cylinder, new Vector3(1.5f, 0.75f, 11), new Vector3(1f, 1.5f, 1f), new Color(0.98f, 0.8f, 0.25f)));
         roots.Add(Shape("Cone", PrimitiveShape.Cone, new Vector3(-1.5f, 0.75f, 13), new Vector3(1.2f, 1.5f, 1.2f), new Color(0.55f, 0.4f, 0.9f)));
+        roots.Add(StartLine());
         for (int i = 0; i < 8; i++)
         {
             float side = i % 2 == 0 ? 6f : -6f;
@@ -60,6 +61,31 @@ internal static class DemoScene
             roots.Add(Shape($"Trunk {i}", PrimitiveShape.Cylinder, new Vector3(side, 0.4f, 8 + i * 7), new Vector3(0.4f, 0.8f, 0.4f), new Color(0.55f, 0.38f, 0.25f)));
         }
         return roots;
+    }
+
+    // A chequered line across the road, made of run-time triangles with vertex colours.
+    private static SceneObject StartLine()
+    {
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        for (int i = 0; i < 8; i++)
+            for (int row = 0; row < 2; row++)
+            {
+                float x0 = -2f + i * 0.5f, z0 = row * 0.5f;
+                var c = (i + row) % 2 == 0 ? new Color(0.2f, 0.2f, 0.3f) : Color.White;
+                int b = vertices.Count;
+                vertices.AddRange([new(x0, 0, z0), new(x0 + 0.5f, 0, z0), new(x0 + 0.5f, 0, z0 + 0.5f), new(x0, 0, z0 + 0.5f)]);
+                colors.AddRange([c, c, c, c]);
+                indices.AddRange([b, b + 3, b + 2, b, b + 2, b + 1]);
+            }
+        var mesh = new Mesh("Start Line");
+        mesh.SetTriangles(vertices.ToArray(), vertices.Select(_ => Vector3.UnitY).ToArray(), vertices.Select(_ => Vector2.Zero).ToArray(),
+            indices.ToArray(), colors.ToArray());
+        var obj = new SceneObject("Start Line");
+        obj.Transform.Position = new Vector3(0, 0.12f, 7.5f);
+        obj.AddComponent<MeshRenderer>().Mesh = mesh;
+        return obj;
     }
 
     private static SceneObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
