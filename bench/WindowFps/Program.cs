@@ -90,16 +90,11 @@ public static class Program
     // A busy canvas: a top bar, a score, a progress bar, a grid of buttons with labels, an image.
     private static void DrawCanvas(ICanvasPainter p, FontFace font, Texture photo)
     {
-        var fit = CanvasScale.For(p.Width, p.Height);
-        float s = fit.Scale;
-        RectF R(float x, float y, float w, float h)
-        {
-            var o = fit.ToScreen(new Vector2(x, y));
-            return new RectF(o.X, o.Y, w * s, h * s);
-        }
+        float s = CanvasScale.Of(p.Width, p.Height);
+        RectF R(float x, float y, float w, float h) => new(x * s, y * s, w * s, h * s);
         p.FillRect(R(0, 0, 1080, 180), new Color(0.2f, 0.1f, 0.4f, 0.6f));
-        p.DrawText(font, "LEVEL 12", fit.ToScreen(new Vector2(40, 50)), 80 * s, Color.White);
-        p.DrawText(font, "1 250 ★", fit.ToScreen(new Vector2(720, 50)), 80 * s, Color.White);
+        p.DrawText(font, "LEVEL 12", new Vector2(40, 50) * s, 80 * s, Color.White);
+        p.DrawText(font, "1 250 ★", new Vector2(720, 50) * s, 80 * s, Color.White);
         p.FillRoundedRect(R(140, 220, 800, 50), 25 * s, new Color(0.3f, 0.3f, 0.4f, 0.8f));
         p.FillRoundedRect(R(140, 220, 480, 50), 25 * s, new Color(0.4f, 0.8f, 0.3f));
         for (int row = 0; row < 4; row++)
@@ -112,6 +107,6 @@ public static class Program
                 p.PopClip();
             }
         p.DrawTexture(photo, new RectF(0, 0, 64, 64), R(820, 320, 200, 200), Color.White, 8f);
-        p.DrawText(font, "The quick brown fox jumps over the lazy dog ♥", fit.ToScreen(new Vector2(40, 1880)), 36 * s, Color.Black);
+        p.DrawText(font, "The quick brown fox jumps over the lazy dog ♥", new Vector2(40, 1880) * s, 36 * s, Color.Black);
     }
 }

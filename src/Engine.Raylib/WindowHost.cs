@@ -3,6 +3,7 @@ using Brambor.Engine.Audio;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Rendering;
+using Brambor.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +11,7 @@ namespace Brambor.Engine.Raylib;
 
 /// <summary>
 /// Runs a <see cref="Runtime"/> in a desktop window: each <see cref="Step"/> feeds the mouse (as one
-/// finger), the window size and the listener volume to the engine, runs one frame whose Draw stage
+/// finger), typed text, the window size and the listener volume to the engine, runs one frame whose Draw stage
 /// draws the sky, the scene and the canvas layers, serves screenshot requests and presents. Only one
 /// window host may be open at a time (raylib has one window).
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class WindowHost : IDisposable
     private readonly Action _drawHook;
     private readonly List<(string Path, Action<string?>? Done)> _captures = new();
     private readonly bool _audio;
+    private readonly System.Text.StringBuilder _typed = new();
     private float _appliedVolume = -1f;
     private bool _scripted;
     private Vector2 _scriptedPosition;
@@ -120,6 +122,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Display.Resize(GetScreenWidth(), GetScreenHeight());
         if (_scripted) Runtime.Pointer.Set(_scriptedPosition, _scriptedHeld);
         else Runtime.Pointer.Set(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        FeedKeyboard();
         if (_audio && AudioListener.Volume != _appliedVolume)
         {
             _appliedVolume = AudioListener.Volume;
@@ -145,6 +148,27 @@ public sealed class WindowHost : IDisposable
         _scripted = true;
         _scriptedPosition = position;
         _scriptedHeld = held;
+    }
+
+    // Typed characters, Backspace and Enter go to the focused input field of the canvas, if any.
+    private void FeedKeyboard()
+    {
+        var ui = Runtime.TryKind<UiSystem>();
+        int c = GetCharPressed();
+        if (ui is null)
+        {
+            while (c != 0) c = GetCharPressed();   // drain the queue: nothing is typing
+            return;
+        }
+        if (c != 0)
+        {
+            _typed.Clear();
+            for (; c != 0; c = GetCharPressed())
+                if (c >= 32) _typed.Append(char.ConvertFromUtf32(c));
+            if (_typed.Length > 0) ui.TypeText(_typed.ToString());
+        }
+        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace)) ui.Backspace();
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) ui.Submit();
     }
 
     private void DrawFrame()

@@ -2,7 +2,8 @@ using System.Numerics;
 using Brambor.App.Hosting;
 using Brambor.App.Script;
 using Brambor.Engine.Diagnostics;
-using Brambor.Engine.Input;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Ui;
 
 namespace Brambor.App.Tests;
 
@@ -44,38 +45,49 @@ public class ScriptTests
     }
 
     [Fact]
-    public void Waits_let_frames_run_and_points_reach_the_screen_through_the_canvas_fit()
+    public void Waits_let_frames_run_and_points_reach_the_screen_as_canvases_place_them()
     {
         using var driver = new HeadlessDriver(seed: 1);
         var runner = new ScriptRunner(ScriptParser.Parse("""
-            [{"frames": 3}, {"press": [540, 960]}, {"seconds": 0.5}, {"move": [1080, 1920]}, {"release": true}]
+            [{"frames": 3}, {"press": [540, 960]}, {"seconds": 0.5}, {"move": [1080, 400]}, {"release": true}]
             """, out _)!);
 
         int frames = RunToEnd(runner, driver);
 
         // 3 frames, then 30 frames of 1/60 s, then one frame for the last steps.
         Assert.Equal(34, frames);
-        Assert.Equal(CanvasScale.For(540, 960).ToScreen(new Vector2(1080, 1920)), driver.PointerPosition);
-        Assert.Equal(new Vector2(540, 960), driver.PointerPosition);
+        // At 540×960 a canvas unit is half a pixel, y up: (1080, 400) is the right edge, 200 px above the bottom.
+        Assert.Equal(new Vector2(540, 760), driver.PointerPosition);
         Assert.False(driver.PointerHeld);
     }
 
     [Fact]
-    public void A_click_goes_to_the_registered_click_targets_or_reports_no_such_button()
+    public void A_click_presses_the_named_button_or_names_what_is_missing()
     {
         using var driver = new HeadlessDriver(seed: 1);
-        var click = ScriptParser.Parse("""[{"click": "Play"}]""", out _)!;
+        int clicks = 0;
+        var canvas = UiBuilder.Canvas("Screen");
+        UiBuilder.Button(canvas.Object, "Play", "PLAY", Color.White, () => clicks++);
+        UiBuilder.Button(canvas.Object, "Store", "STORE", Color.White).Interactable = false;
+        driver.Runtime.Scenes.ActiveScene.AddRoot(canvas.Object);
+        driver.Step();
 
-        string? error = new ScriptRunner(click).BeforeFrame(driver);
-        Assert.Contains("no button named 'Play'", error);
+        Assert.Null(Run("""[{"click": "Play"}, {"frames": 1}]""", driver));
+        Assert.Equal(1, clicks);
+        Assert.Contains("'Screen/Store' is shown but cannot be pressed", Run("""[{"click": "Store"}]""", driver));
+        string? missing = Run("""[{"frames": 1}, {"click": "Quit"}]""", driver);
+        Assert.StartsWith("Script step 2 (click \"Quit\"): No active button named 'Quit'", missing);
+    }
 
-        var targets = new FakeTargets();
-        driver.Runtime.Kind<IClickTargets>(_ => targets);
-        Assert.Null(new ScriptRunner(click).BeforeFrame(driver));
-        Assert.Equal(["Play"], targets.Clicked);
-
-        var missing = ScriptParser.Parse("""[{"click": "Store"}]""", out _)!;
-        Assert.Equal("Script step 1 (click \"Store\"): 'Store' is not interactable", new ScriptRunner(missing).BeforeFrame(driver));
+    private static string? Run(string json, IFrameDriver driver)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(json, out _)!);
+        for (int i = 0; i < 100 && !runner.Finished; i++)
+        {
+            if (runner.BeforeFrame(driver) is { } error) return error;
+            driver.Step();
+        }
+        return null;
     }
 
     private static int RunToEnd(ScriptRunner runner, IFrameDriver driver)
@@ -87,18 +99,6 @@ public class ScriptTests
             driver.Step();
             frames++;
             if (runner.Finished) return frames;
-        }
-    }
-
-    private sealed class FakeTargets : IClickTargets
-    {
-        public List<string> Clicked { get; } = new();
-
-        public bool TryClick(string name, out string error)
-        {
-            error = name == "Play" ? "" : $"'{name}' is not interactable";
-            if (name == "Play") Clicked.Add(name);
-            return name == "Play";
         }
     }
 }

@@ -104,15 +104,16 @@ internal static class DemoScene
 
     private static void DrawLabel(ICanvasPainter painter, FontFace font)
     {
-        var fit = CanvasScale.For(painter.Width, painter.Height);
-        float s = fit.Scale;
-        var panel = fit.ToScreen(new Vector2(140, 110));
+        float s = CanvasScale.Of(painter.Width, painter.Height);
+        var size = CanvasScale.CanvasSize(painter.Width, painter.Height);
+        // A title panel centred at the top, a pill centred at the bottom (canvas units, then pixels).
+        var panel = new Vector2((size.X - 800) / 2, 110) * s;
         painter.FillRoundedRect(new RectF(panel.X, panel.Y, 800 * s, 230 * s), 48 * s, Panel);
-        var title = fit.ToScreen(new Vector2(215, 140));
-        painter.DrawText(font, "BRAMBOR", title + new Vector2(5 * s, 6 * s), 130 * s, Shadow);
+        var title = panel + new Vector2(75, 30) * s;
+        painter.DrawText(font, "BRAMBOR", title + new Vector2(5, 6) * s, 130 * s, Shadow);
         painter.DrawText(font, "BRAMBOR", title, 130 * s, Color.White);
-        var line = fit.ToScreen(new Vector2(250, 1760));
-        painter.FillRoundedRect(new RectF(line.X - 40 * s, line.Y - 20 * s, 660 * s, 110 * s), 55 * s, new Color(1f, 0.4f, 0.62f));
-        painter.DrawText(font, "★ demo scene ♥", line + new Vector2(40 * s, 8 * s), 64 * s, Color.White);
+        var pill = new Vector2((size.X - 660) / 2, size.Y - 180) * s;
+        painter.FillRoundedRect(new RectF(pill.X, pill.Y, 660 * s, 110 * s), 55 * s, new Color(1f, 0.4f, 0.62f));
+        painter.DrawText(font, "★ demo scene ♥", pill + new Vector2(80, 28) * s, 64 * s, Color.White);
     }
 }

@@ -1,13 +1,15 @@
 using Brambor.App.Hosting;
 using Brambor.Engine.Input;
+using Brambor.Engine.Ui;
 
 namespace Brambor.App.Script;
 
 /// <summary>
 /// Plays an input script between frames: steps that act (click, press, move, release, screenshot)
 /// run at once, one after another, before the next frame; a wait (frames, seconds) lets frames run
-/// until it is over. Points are on the 1080×1920 reference canvas and reach the host as screen
-/// pixels through <see cref="CanvasScale"/>.
+/// until it is over. Points are in canvas units of the 1080×1920 reference, y up as screen canvases
+/// lay out, and reach the host as screen pixels through <see cref="CanvasScale.ToScreen"/>; clicks go through
+/// <see cref="ButtonClicker"/>.
 /// </summary>
 internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
 {
@@ -65,16 +67,12 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
                 _waitUntil = driver.Runtime.Clock.Time + step.Seconds - 1e-4f;
                 return null;
             case ScriptStepKind.Click:
-            {
-                var targets = driver.Runtime.TryKind<IClickTargets>();
-                if (targets is null) return $"there is no button named '{step.Text}' (no clickable canvas is running)";
-                return targets.TryClick(step.Text!, out string error) ? null : error;
-            }
+                return ButtonClicker.TryClick(driver.Runtime, step.Text!, out string error) ? null : error;
             case ScriptStepKind.Press:
-                driver.SetPointer(CanvasScale.For(display).ToScreen(step.Point), true);
+                driver.SetPointer(CanvasScale.ToScreen(step.Point, display.Width, display.Height), true);
                 return null;
             case ScriptStepKind.Move:
-                driver.SetPointer(CanvasScale.For(display).ToScreen(step.Point), driver.PointerHeld);
+                driver.SetPointer(CanvasScale.ToScreen(step.Point, display.Width, display.Height), driver.PointerHeld);
                 return null;
             case ScriptStepKind.Release:
                 driver.SetPointer(driver.PointerPosition, false);

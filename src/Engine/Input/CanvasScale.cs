@@ -3,29 +3,34 @@ using System.Numerics;
 namespace Brambor.Engine.Input;
 
 /// <summary>
-/// The canvas's 1080×1920 reference fitted into a screen: one uniform scale (the largest that
-/// fits both sides), the reference centred. Scripted input and the canvas toolkit share it, so a
-/// point of the reference lands on the same pixel for both.
+/// How the canvas meets the window: one uniform scale makes the 1080×1920 reference fit the window
+/// (scale = min(width / 1080, height / 1920)), and the canvas spans the window's full rectangle, so
+/// its size in canvas units is the window size divided by the scale (1080×1920 or more in one axis).
+/// Anchors place elements against that full rectangle.
 /// </summary>
-public readonly record struct CanvasScale(float Scale, Vector2 Offset)
+public static class CanvasScale
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <summary>The fit for a screen of this size in pixels; a zero or negative side counts as 1.</summary>
-    public static CanvasScale For(int screenWidth, int screenHeight)
+    /// <summary>Screen pixels per canvas unit for a window of this size (never zero).</summary>
+    public static float Of(int width, int height) =>
+        Math.Max(1e-4f, Math.Min(Math.Max(1, width) / ReferenceWidth, Math.Max(1, height) / ReferenceHeight));
+
+    public static float Of(DisplayInfo display) => Of(display.Width, display.Height);
+
+    /// <summary>The canvas size in canvas units for a window of this size.</summary>
+    public static Vector2 CanvasSize(int width, int height)
     {
-        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
-        float scale = MathF.Min(w / ReferenceWidth, h / ReferenceHeight);
-        var offset = new Vector2((w - ReferenceWidth * scale) / 2f, (h - ReferenceHeight * scale) / 2f);
-        return new CanvasScale(scale, offset);
+        float s = Of(width, height);
+        return new Vector2(Math.Max(1, width) / s, Math.Max(1, height) / s);
     }
 
-    public static CanvasScale For(DisplayInfo display) => For(display.Width, display.Height);
-
-    /// <summary>A point of the reference canvas (top-left origin, y down) in screen pixels.</summary>
-    public Vector2 ToScreen(Vector2 canvas) => Offset + canvas * Scale;
-
-    /// <summary>A screen pixel in reference canvas coordinates.</summary>
-    public Vector2 ToCanvas(Vector2 screen) => (screen - Offset) / Scale;
+    /// <summary>A point in canvas units (y up from the bottom-left corner) in screen pixels (y down),
+    /// as screen canvases place it; scripted input uses the same rule.</summary>
+    public static Vector2 ToScreen(Vector2 canvasPoint, int width, int height)
+    {
+        float s = Of(width, height);
+        return new Vector2(canvasPoint.X * s, Math.Max(1, height) - canvasPoint.Y * s);
+    }
 }
