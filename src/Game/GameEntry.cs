@@ -1,17 +1,32 @@
 using Brambor.Engine.Loop;
+using Brambor.Engine.Storage;
 
 namespace Brambor;
 
 /// <summary>
-/// The one place where a host starts the game: it registers the game's scenes, templates and
-/// state-dump keys with the runtime and loads the first scene. Called once, before the first frame.
+/// The one place where a host starts the game: it registers the game's content (templates, data
+/// assets, the scene files) with the runtime, opens the save in the data folder, checks the
+/// content and loads the start scene. Called once, before the first frame.
 /// </summary>
 public static class GameEntry
 {
+    public const string SaveFileName = "prefs.json";
+
     public static void Start(Runtime runtime, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
-        // Nothing yet: while no scene source is set, the host shows its placeholder scene.
+        var content = GameContent.Load(options.ContentDir);
+        runtime.Scenes.Source = content.Scenes;
+
+        // The host may have opened the same save already; a second store over one file would
+        // let the two overwrite each other's values.
+        Directory.CreateDirectory(options.DataDir);
+        string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
+        if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
+            Preferences.Current = PreferenceStore.Open(save);
+
+        ContentCheck.Run(content.StaticData, content.Scenes.Contains);
+        runtime.Scenes.LoadNow(GameContent.StartScene);
     }
 }
