@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Brambor.Engine.Storage;
 
-namespace Brambor.Game.Tests.Core;
+namespace Brambor.Tests.Core;
 
 public class AnalyticsWrapperTests : IDisposable
 {

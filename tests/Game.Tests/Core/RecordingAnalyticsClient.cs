@@ -1,4 +1,4 @@
-namespace Brambor.Game.Tests.Core;
+namespace Brambor.Tests.Core;
 
 /// <summary>Keeps every event sent, with a copy of its fields.</summary>
 public sealed class RecordingAnalyticsClient : IAnalyticsClient
