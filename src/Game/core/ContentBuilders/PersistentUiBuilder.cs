@@ -1,4 +1,6 @@
+using System.Numerics;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Ui;
 using Brambor.UI;
 
 namespace Brambor;
@@ -16,23 +18,26 @@ public static class PersistentUiBuilder
         var root = new SceneObject(TemplateName);
         var ui = root.AddComponent<UI.UI>();
 
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortOrder = 10;
+
         ui.LevelTime = Label(root, "LevelTime", "");
-        ui.MenuScreen = AddScreen<MenuScreen>(root, "MenuScreen", "Menu");
-        ui.MenuScreen.Level = Label(ui.MenuScreen.Object, "Level", "Day 1");
-        ui.GameScreen = AddScreen<GameScreen>(root, "GameScreen", "Run");
-        ui.GameScreen.Level = Label(ui.GameScreen.Object, "Level", "Day 1");
-        ui.WinScreen = AddScreen<WinScreen>(root, "WinScreen", "Well done!");
-        ui.LoseScreen = AddScreen<LoseScreen>(root, "LoseScreen", "Try again");
-        ui.TutorialScreen = AddScreen<TutorialScreen>(root, "TutorialScreen", "Drag to steer");
+        ui.MenuScreen = GeneralScreensBuilder.Menu(root);
+        ui.GameScreen = GeneralScreensBuilder.Game(root);
+        ui.TutorialScreen = GeneralScreensBuilder.Tutorial(root);
+        ui.WinScreen = GeneralScreensBuilder.Win(root);
+        ui.LoseScreen = GeneralScreensBuilder.Lose(root);
         ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "Pick your date");
-        ui.FinalFlyScreen = AddScreen<FinalFlyScreen>(root, "FinalFlyScreen", "Score");
-        ui.RouletteScreen = AddScreen<RouletteScreen>(root, "RouletteScreen", "Roulette");
-        ui.polaroidScreen = AddScreen<PolaroidScreen>(root, "PolaroidScreen", "Photo");
+        ui.FinalFlyScreen = GeneralScreensBuilder.FinalFly(root);
+        ui.RouletteScreen = GeneralScreensBuilder.Roulette(root);
+        ui.polaroidScreen = GeneralScreensBuilder.Polaroid(root);
         ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home");
-        ui.FadeScreen = AddScreen<FadeScreen>(root, "FadeScreen", "");
         ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins");
         ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin");
         ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels");
+        GeneralScreensBuilder.Loading(root);
+        // Drawn last, so a fade covers every other screen.
+        ui.FadeScreen = GeneralScreensBuilder.Fade(root);
 
         var joystick = new SceneObject("Joystick", root);
         joystick.SetActive(false);
@@ -58,10 +63,11 @@ public static class PersistentUiBuilder
 
     private static T AddScreen<T>(SceneObject root, string name, string title) where T : Screen, new()
     {
-        var obj = new SceneObject(name, root);
-        obj.SetActive(false);
-        var screen = obj.AddComponent<T>();
-        if (title.Length > 0) Label(obj, "Title", title);
+        var rect = UiBuilder.Element(root, name);
+        rect.Stretch();
+        rect.Object.SetActive(false);
+        var screen = rect.Object.AddComponent<T>();
+        if (title.Length > 0) UiBuilder.Label(rect.Object, "Title", title, 100).Place(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(900, 160));
         return screen;
     }
 
