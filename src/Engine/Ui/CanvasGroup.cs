@@ -1,4 +1,5 @@
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Tweens;
 
 namespace Brambor.Engine.Ui;
 
@@ -8,7 +9,7 @@ namespace Brambor.Engine.Ui;
 /// pointer (it neither catches nor delivers presses); a non-interactable group still catches the
 /// pointer but delivers no clicks, drags or presses to anything inside it.
 /// </summary>
-public sealed class CanvasGroup : SceneComponent
+public sealed class CanvasGroup : SceneComponent, IAlphaTarget
 {
     [Serialized] private float _alpha = 1f;
     [Serialized] private bool _interactable = true;
@@ -18,4 +19,6 @@ public sealed class CanvasGroup : SceneComponent
     public float Alpha { get => _alpha; set => _alpha = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); }
     public bool Interactable { get => _interactable; set => _interactable = value; }
     public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }
+
+    public bool IsAlive => !IsDestroyed;
 }

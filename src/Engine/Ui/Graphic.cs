@@ -1,5 +1,6 @@
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Tweens;
 
 namespace Brambor.Engine.Ui;
 
@@ -8,7 +9,7 @@ namespace Brambor.Engine.Ui;
 /// unless <see cref="RaycastTarget"/> is off. Drawn when enabled on an active object, after its
 /// parent and before its children.
 /// </summary>
-public abstract class Graphic : SceneComponent, IRaycastTarget
+public abstract class Graphic : SceneComponent, IRaycastTarget, IAlphaTarget
 {
     [Serialized] private Color _color = Color.White;
     [Serialized] private bool _raycastTarget = true;
@@ -17,6 +18,8 @@ public abstract class Graphic : SceneComponent, IRaycastTarget
 
     /// <summary>The colour's alpha alone (what alpha tweens drive).</summary>
     public float Alpha { get => _color.A; set => _color = _color with { A = value }; }
+
+    public bool IsAlive => !IsDestroyed;
 
     public bool RaycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Tweens;
 
 namespace Brambor.Engine.Ui;
 
@@ -11,7 +12,7 @@ namespace Brambor.Engine.Ui;
 /// crop the sprite; a radial fill masks a copy of the sprite's pixels (re-made when the amount
 /// changes by a step of 1/256), so it needs a texture made at run time.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     [Serialized] private Sprite? _sprite;
     [Serialized] private ImageType _type = ImageType.Simple;

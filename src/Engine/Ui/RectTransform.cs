@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Tweens;
 
 namespace Brambor.Engine.Ui;
 
@@ -11,7 +12,7 @@ namespace Brambor.Engine.Ui;
 /// <see cref="AnchoredPosition"/> from the anchors' point at the pivot. The transform's local scale
 /// (x, y) and Z rotation apply about the pivot, to children too.
 /// </summary>
-public sealed class RectTransform : SceneComponent
+public sealed class RectTransform : SceneComponent, IRectTarget
 {
     [Serialized] private Vector2 _anchorMin = new(0.5f);
     [Serialized] private Vector2 _anchorMax = new(0.5f);
@@ -24,6 +25,8 @@ public sealed class RectTransform : SceneComponent
     public Vector2 Pivot { get => _pivot; set => _pivot = value; }
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+
+    public bool IsAlive => !IsDestroyed;
 
     /// <summary>Anchors at one point of the parent (size = <see cref="SizeDelta"/>).</summary>
     public void SetAnchor(Vector2 anchor, Vector2? pivot = null)
