@@ -113,6 +113,20 @@ public sealed class ContentCheckTests : GameTestBase
     }
 
     [Fact]
+    public void Every_scene_file_and_the_screen_template_build_without_errors()
+    {
+        var content = GameContent.Load(ContentRoot);
+        var host = NewHost(content.Scenes);
+        Assert.True(Engine.Scenes.Templates.TryGet(PersistentUiBuilder.TemplateName, out _));
+        foreach (var scene in content.Scenes.Names)
+        {
+            host.Runtime.Scenes.LoadNow(scene);
+            Assert.Empty(content.Scenes.LastErrors);
+        }
+        Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_failure_names_the_asset_and_the_field()
     {
         var data = new StaticData

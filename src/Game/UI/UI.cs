@@ -3,6 +3,7 @@ using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
+using Brambor.Engine.Ui;
 
 namespace Brambor.UI;
 
@@ -12,7 +13,7 @@ namespace Brambor.UI;
 /// </summary>
 public sealed class UI : SceneComponent
 {
-    public TextLabel LevelTime = null!;
+    public Label LevelTime = null!;
     public MenuScreen MenuScreen = null!;
     public GameScreen GameScreen = null!;
     public WinScreen WinScreen = null!;

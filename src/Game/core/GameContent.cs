@@ -23,7 +23,8 @@ public sealed class GameContent
     public static GameContent Load(string contentRoot)
     {
         RegisterTemplates();
-        var assemblies = new[] { typeof(GameContent).Assembly };
+        // The game's own types and the engine's (splines, cameras, canvas) may appear in content.
+        var assemblies = new[] { typeof(GameContent).Assembly, typeof(Templates).Assembly };
         var assets = AssetCatalogue.Load(contentRoot, "data", assemblies, new TemplateReferences());
         assets.LogErrors();
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);

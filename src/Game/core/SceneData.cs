@@ -3,6 +3,7 @@ using System.Numerics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Splines;
 
 namespace Brambor;
 
@@ -17,6 +18,10 @@ public sealed class SceneData : SceneComponent
     public EntityLink[] EntityLinks = [];
     public PoolFX PoolFX = null!;
     public CameraRig CameraRig = null!;
+    /// <summary>The main track.</summary>
+    public Spline Spline = null!;
+    /// <summary>When set, the multiplier ramp follows it instead of the main track.</summary>
+    public Spline SplineWithFinish = null!;
     /// <summary>The ramp instance, set at level set-up.</summary>
     public MultiplyScoreZone MultiplyScoreZone = null!;
     public bool IsIdleArcade;

@@ -1,3 +1,4 @@
+using Brambor.Engine.Animation;
 using Brambor.Engine.Content;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Scenes;
@@ -85,7 +86,9 @@ public sealed class StaticData : DataAsset
     public float KissFlyCheckTime = 0.2f;
     public float GuyHitFlyTime = 4f;
     public float GuyHitTargetOffset = 3f;
+    public AnimationCurve GuyFlyAnimationCurve = null!;
     public float FinalAnimationTweeningDuration = 2f;
+    public AnimationCurve FinalAnimationTweeningEase = null!;
 
     // ---- timers, in seconds ----
     public float TimeToWinLevel = 1f;
