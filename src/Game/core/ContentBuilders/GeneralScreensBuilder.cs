@@ -31,9 +31,9 @@ public static class GeneralScreensBuilder
         screen.Level = Title(obj, "Level", "Day 1", 120).Place(Top, new Vector2(0, -150), new Vector2(640, 170));
 
         var vibrate = Toggle(obj, VibrateKey, UiArt.Vibrate, UiArt.VibrateOff);
-        vibrate.Place(new Vector2(1, 1), new Vector2(-60, -80), new Vector2(130, 130));
+        vibrate.Place(new Vector2(0, 1), new Vector2(60, -80), new Vector2(130, 130));
         var sound = Toggle(obj, SoundKey, UiArt.Speaker, UiArt.SpeakerOff);
-        sound.Place(new Vector2(1, 1), new Vector2(-60, -240), new Vector2(130, 130));
+        sound.Place(new Vector2(1, 1), new Vector2(-60, -80), new Vector2(130, 130));
 
         screen.DayBar = DayBar(obj);
 
@@ -134,7 +134,7 @@ public static class GeneralScreensBuilder
         var card = Card(obj, ScreenArt.LoseAccent, new Vector2(0, 80), new Vector2(860, 860));
         Badge(card.Object, ScreenArt.BrokenHeart, ScreenArt.LoseAccent);
         Title(card.Object, "Title", "Oh no!", 120, ScreenArt.LoseAccent).Place(Top, new Vector2(0, -170), new Vector2(760, 170));
-        Body(card.Object, "Message", "Her mood ran out before the date.\nTry this day again!").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
+        Body(card.Object, "Message", "Her mood ran out\nbefore the date.").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
 
         screen.RestartLevelButton = TextButton(card.Object, nameof(LoseScreen.RestartLevelButton), "Try again", ScreenArt.LoseAccent, ScreenArt.Replay);
         screen.RestartLevelButton.Place(Bottom, new Vector2(0, 80), new Vector2(620, 180));
@@ -334,8 +334,9 @@ public static class GeneralScreensBuilder
         var caption = button.Object.Transform.Find("Text")!.Object.GetComponent<Label>()!;
         caption.FontSize = caption.FontSizeMax = 76;
         var captionRect = caption.GetComponent<RectTransform>()!;
-        captionRect.AnchoredPosition = new Vector2(50, 0);
-        captionRect.SizeDelta = new Vector2(-200, -40);
+        // The caption keeps clear of the icon on the left.
+        captionRect.AnchoredPosition = new Vector2(40, 0);
+        captionRect.SizeDelta = new Vector2(-220, -40);
         var image = UiBuilder.Image(button.Object, "Icon", icon).Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(100, 100));
         image.PreserveAspect = true;
         image.RaycastTarget = false;
