@@ -258,8 +258,8 @@ public static class GeneralScreensBuilder
         wheel.Place(Bottom, new Vector2(0, 520), new Vector2(900, 420));
         screen.Roulette = wheel.Object.AddComponent<Roulette>();
 
-        screen.RouletteButton = TextButton(obj, nameof(RouletteScreen.RouletteButton), "Go!", ScreenArt.RouletteAccent, UiArt.Heart);
-        screen.RouletteButton.Place(Bottom, new Vector2(0, 260), new Vector2(560, 180));
+        screen.RouletteButton = TextButton(obj, nameof(RouletteScreen.RouletteButton), "Let's go!", ScreenArt.RouletteAccent, UiArt.Heart);
+        screen.RouletteButton.Place(Bottom, new Vector2(0, 260), new Vector2(640, 180));
         return screen;
     }
 
