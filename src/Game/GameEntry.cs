@@ -25,6 +25,7 @@ public static class GameEntry
         string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
         if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
             Preferences.Current = PreferenceStore.Open(save);
+        AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

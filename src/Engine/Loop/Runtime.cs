@@ -25,6 +25,8 @@ public sealed class Runtime : IDisposable
         Display = new DisplayInfo(screenWidth, screenHeight);
         // Fog, light and sky belong to a scene: a new scene starts from the defaults.
         Scenes.Loaded += static _ => Brambor.Engine.Rendering.RenderSettings.Reset();
+        // Frame captures are served first among the end-of-frame hooks.
+        Brambor.Engine.Rendering.FrameCapture.Of(this);
         Current = this;
         Log.FrameSource = () => Clock.FrameCount;
     }

@@ -39,4 +39,14 @@ public abstract class Renderer : SceneComponent
 
     /// <summary>True once this renderer has its own material.</summary>
     public bool HasOwnMaterial => _own is not null && _ownSource == SharedMaterial;
+
+    protected override void OnEnabled()
+    {
+        if (Object.Runtime is { } r) RenderList.Of(r).Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Object.Runtime is { } r) RenderList.Of(r).Remove(this);
+    }
 }

@@ -24,6 +24,9 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
+    // Every line is one JSON document, so the file starts without a byte-order mark.
+    private static readonly Encoding NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     public string FilePath { get; }
 
     public void Initialize()
@@ -37,7 +40,7 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
     public void SendDesignEvent(string name, IReadOnlyDictionary<string, object>? fields)
     {
         string line = Format(name, fields, _clock());
-        try { File.AppendAllText(FilePath, line + "\n", Encoding.UTF8); }
+        try { File.AppendAllText(FilePath, line + "\n", NoMark); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
     }
 

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Brambor.Engine.Rendering.Mesh;
+using Texture = Brambor.Engine.Rendering.Texture;
+
+namespace Brambor.Engine.Raylib.Drawing;
+
+/// <summary>What the extra scene drawers need from the host's scene drawer: GPU meshes and textures.</summary>
+internal interface IDrawResources
+{
+    /// <summary>The GPU meshes of an engine mesh (empty when it cannot be drawn), the matrix that
+    /// places them in the mesh's own space (before the world matrix, in the mirrored world), and
+    /// whether the mesh is drawn two-sided.</summary>
+    ReadOnlySpan<Raylib_cs.Mesh> GetMesh(Mesh mesh, out Matrix4x4 localFix, out bool twoSided);
+
+    bool TryGetTexture(Texture texture, out Texture2D handle);
+}

@@ -1,0 +1,4 @@
+namespace Brambor.Engine.Animation;
+
+/// <summary>A named event at a time (seconds) of a clip.</summary>
+public readonly record struct AnimationEventMarker(float Time, string Name);

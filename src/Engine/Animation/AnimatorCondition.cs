@@ -1,0 +1,7 @@
+namespace Brambor.Engine.Animation;
+
+/// <summary>One test of a transition against a parameter.</summary>
+public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f)
+{
+    public int ParameterId { get; } = Animator.StringToHash(Parameter);
+}
