@@ -77,8 +77,12 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
         if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
         int length = Encoding.UTF8.GetBytes(text, _utf8);
         _utf8[length] = 0;
+        // The canvas measures text in em units; raylib sizes a font by ascent minus descent.
+        // Scaling by that ratio makes drawn widths and the baseline match the measured layout.
+        var metrics = Brambor.Engine.Ui.Text.UiFonts.MetricsOf(font);
+        float rasterSize = size * (metrics.AscenderRatio + metrics.DescenderRatio);
         fixed (byte* bytes = _utf8)
-            DrawTextEx(loaded, (sbyte*)bytes, position, size, 0f, RaylibConvert.ToRaylib(color));
+            DrawTextEx(loaded, (sbyte*)bytes, position, rasterSize, 0f, RaylibConvert.ToRaylib(color));
     }
 
     public void PushClip(RectF rect)
