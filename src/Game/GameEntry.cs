@@ -1,3 +1,4 @@
+using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Storage;
 
@@ -26,6 +27,9 @@ public static class GameEntry
         if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
             Preferences.Current = PreferenceStore.Open(save);
         AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
+
+        StateDump.Register("gameState", StateReport.GameState);
+        StateDump.Register("openScreens", StateReport.OpenScreens);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

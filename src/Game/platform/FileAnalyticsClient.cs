@@ -48,7 +48,8 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
     public static string Format(string name, IReadOnlyDictionary<string, object>? fields, DateTimeOffset time)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // Plain text in a local file: no HTML escaping, so "+00:00" stays readable.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));
