@@ -141,12 +141,16 @@ internal sealed class RigBinding
         {
             float a = Math.Min(from, len), b = Math.Min(to, len);
             if (a == b && !includeStart) return;
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if ((includeStart ? e.Time >= a : e.Time > a) && e.Time <= b) names.Add(e.Name);
+            }
             return;
         }
-        foreach (var e in events)
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             // Occurrences at e + k·len for whole k inside the interval; at most a few per frame.
             float kFrom = (from - e.Time) / len;
             int kMin = (int)MathF.Ceiling(kFrom);
