@@ -22,6 +22,13 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Object = owner;
 
+    /// <summary>Bumps whenever the world pose may have changed (a clean pose turning dirty), so
+    /// readers such as the physics can skip transforms that did not move.</summary>
+    internal int Version;
+
+    /// <summary>Bumps with every <see cref="Version"/> of any transform.</summary>
+    internal static int AnyVersion;
+
     public SceneObject Object { get; }
     public string Name { get => Object.Name; set => Object.Name = value; }
     public Transform? Parent => _parent;
@@ -248,6 +255,8 @@ public sealed class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        Version++;
+        AnyVersion++;
         foreach (var child in _children) child.MarkDirty();
     }
 
