@@ -80,6 +80,22 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>An alpha key for the <c>IAlphaTarget</c> (canvas group, image) on the path's object.</summary>
+    public AnimationClip Alpha(string path, float time, float value)
+    {
+        _keysLength = -1f;
+        Track(path).Alphas.Add(time, value);
+        return this;
+    }
+
+    /// <summary>An anchored-position key for the <c>IRectTarget</c> (canvas rectangle) on the path's object.</summary>
+    public AnimationClip AnchoredPosition(string path, float time, Vector2 value)
+    {
+        _keysLength = -1f;
+        Track(path).AnchoredPositions.Add(time, value);
+        return this;
+    }
+
     public AnimationClip Event(float time, string name)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("An animation event needs a name.", nameof(name));
