@@ -1,0 +1,37 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Loop;
+using Brambor.Engine.Storage;
+
+namespace Brambor;
+
+/// <summary>
+/// The one place where a host starts the game: it registers the game's content (templates, data
+/// assets, the scene files) with the runtime, opens the save in the data folder, checks the
+/// content and loads the start scene. Called once, before the first frame.
+/// </summary>
+public static class GameEntry
+{
+    public const string SaveFileName = "prefs.json";
+
+    public static void Start(Runtime runtime, GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        var content = GameContent.Load(options.ContentDir);
+        runtime.Scenes.Source = content.Scenes;
+
+        // The host may have opened the same save already; a second store over one file would
+        // let the two overwrite each other's values.
+        Directory.CreateDirectory(options.DataDir);
+        string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
+        if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
+            Preferences.Current = PreferenceStore.Open(save);
+        AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
+
+        StateDump.Register("gameState", StateReport.GameState);
+        StateDump.Register("openScreens", StateReport.OpenScreens);
+
+        ContentCheck.Run(content.StaticData, content.Scenes.Contains);
+        runtime.Scenes.LoadNow(GameContent.StartScene);
+    }
+}

@@ -1,0 +1,14 @@
+using Brambor.Engine.Ecs;
+
+namespace Brambor;
+
+public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
+{
+    public void Init()
+    {
+    }
+
+    public void Destroy()
+    {
+    }
+}

@@ -1,0 +1,120 @@
+using Brambor.Engine.Content;
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+
+namespace Brambor;
+
+/// <summary>
+/// The level catalogue: packs of scene names in play order. The saved level number counts over
+/// all packs; past the last level the game loops over the packs from <see cref="SkipPacks"/> on.
+/// </summary>
+public sealed class Levels : DataAsset
+{
+    public LevelPack[] LevelPacks = [];
+    /// <summary>How many leading packs are left out when the levels loop.</summary>
+    public int SkipPacks = 2;
+
+    [Serializable]
+    public sealed class LevelPack
+    {
+        /// <summary>The environment of the pack's levels.</summary>
+        public int LocationNumber;
+        public string[] Scenes = [];
+        public Sprite StartSprite = null!;
+        public Sprite FinishSprite = null!;
+
+        public override string ToString() =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Level pack with {0} levels and location: {1}", Scenes?.Length ?? 0, LocationNumber);
+    }
+
+    /// <summary>
+    /// The pack of a level and the level's position in it. Throws the argument error "can't
+    /// calculate index" when no pack holds the level: a negative level, an empty catalogue, or
+    /// levels past the end with nothing to loop over.
+    /// </summary>
+    public LevelPack GetCurrentPack(int currentLevel, ref int levelInPack)
+    {
+        var packs = LevelPacks ?? [];
+        if (currentLevel >= 0)
+        {
+            int total = 0;
+            foreach (var pack in packs) total += SceneCount(pack);
+
+            if (currentLevel < total)
+            {
+                int c = 0;
+                foreach (var pack in packs)
+                {
+                    int before = c;
+                    c += SceneCount(pack);
+                    if (currentLevel < c)
+                    {
+                        levelInPack = currentLevel - before;
+                        return pack;
+                    }
+                }
+            }
+            else
+            {
+                int skip = Math.Max(0, SkipPacks);
+                int looped = 0;
+                for (int i = skip; i < packs.Length; i++) looped += SceneCount(packs[i]);
+                // Nothing to loop over: fail with the documented error rather than divide by zero.
+                if (looped > 0)
+                {
+                    int d = (int)(((long)currentLevel - total) % looped);
+                    int c = 0;
+                    for (int i = skip; i < packs.Length; i++)
+                    {
+                        int before = c;
+                        c += SceneCount(packs[i]);
+                        if (d < c)
+                        {
+                            levelInPack = d - before;
+                            return packs[i];
+                        }
+                    }
+                }
+            }
+        }
+        throw new ArgumentException("can't calculate index", nameof(currentLevel));
+    }
+
+    /// <summary>The location number of a level's pack.</summary>
+    public int GetCurrentLocationNumber(int currentLevel)
+    {
+        int levelInPack = 0;
+        return GetCurrentPack(currentLevel, ref levelInPack).LocationNumber;
+    }
+
+    /// <summary>
+    /// Loads the scene of the saved current level as the only scene. A saved negative level (only
+    /// a tampered save holds one) is treated as level 0, so the game can never stick on start-up.
+    /// </summary>
+    public static void LoadCurrent()
+    {
+        var levels = ServiceLocator.Get<StaticData>()?.Levels;
+        if (levels is null)
+        {
+            Log.Error("StaticData.Levels: no level catalogue is registered; no level can be loaded.");
+            return;
+        }
+        int level = Progress.CurrentLevel;
+        if (level < 0)
+        {
+            Log.Warning(Log.Format($"The saved level {level} is negative; level 0 is loaded instead."));
+            level = 0;
+        }
+        int levelInPack = 0;
+        var pack = levels.GetCurrentPack(level, ref levelInPack);
+        SceneManager.Load(pack.Scenes[levelInPack]);
+    }
+
+    /// <summary>Loads the active scene again by its name.</summary>
+    public static void RestartLevel() => SceneManager.Load(SceneManager.ActiveSceneName);
+
+    private static int SceneCount(LevelPack? pack) => pack?.Scenes?.Length ?? 0;
+}

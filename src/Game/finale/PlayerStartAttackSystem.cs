@@ -1,0 +1,10 @@
+using Brambor.Engine.Ecs;
+
+namespace Brambor;
+
+public sealed class PlayerStartAttackSystem : Injects, ISystemRun
+{
+    public void Run()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Brambor;
+
+public struct NoCashEvent
+{
+}

@@ -1,0 +1,7 @@
+
+namespace Brambor.UI;
+
+/// <summary>The skin store.</summary>
+public class StoreScreen : Screen
+{
+}

@@ -1,0 +1,6 @@
+using Brambor.UI;
+
+/// <summary>The developer's level-select screen.</summary>
+public class CheatScreen : Screen
+{
+}

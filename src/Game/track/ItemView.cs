@@ -1,0 +1,7 @@
+using Brambor.Engine.Scenes;
+namespace Brambor;
+
+/// <summary>The view of one track item.</summary>
+public class ItemView : SceneComponent
+{
+}

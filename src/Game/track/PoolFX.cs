@@ -1,0 +1,7 @@
+using Brambor.Engine.Scenes;
+namespace Brambor;
+
+/// <summary>The effects of a pool zone.</summary>
+public class PoolFX : SceneComponent
+{
+}

@@ -1,0 +1,14 @@
+using Brambor.Engine.Ecs;
+
+namespace Brambor;
+
+public sealed class SpawnItemSystem : Injects, ISystemInit, ISystemRun
+{
+    public void Init()
+    {
+    }
+
+    public void Run()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brambor;
+
+public enum StressType
+{
+    Bad = 0,
+    Good = 1,
+}

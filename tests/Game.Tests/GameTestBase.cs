@@ -1,0 +1,51 @@
+using Brambor.Engine.Content;
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+using Brambor.Engine.Storage;
+
+namespace Brambor.Tests;
+
+/// <summary>
+/// Fresh process-wide state for every test: no services, no templates, an empty in-memory save,
+/// a capturing log and an empty list of recent guys.
+/// </summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected readonly CapturingLogSink LogSink = new();
+    private readonly List<HeadlessHost> _hosts = new();
+
+    protected GameTestBase()
+    {
+        ServiceLocator.Reset();
+        Log.Reset();
+        Log.AddSink(LogSink);
+        Templates.Reset();
+        Preferences.Current = PreferenceStore.CreateInMemory();
+        Progress.LastChosenGuys.Clear();
+    }
+
+    protected HeadlessHost NewHost(ISceneSource? scenes = null)
+    {
+        var host = new HeadlessHost(seed: 7);
+        if (scenes is not null) host.WithScenes(scenes);
+        _hosts.Add(host);
+        return host;
+    }
+
+    protected static string ContentRoot => ContentPaths.FindRoot();
+
+    protected IEnumerable<string> Lines(LogLevel level) =>
+        LogSink.Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    public virtual void Dispose()
+    {
+        foreach (var host in _hosts) host.Dispose();
+        ServiceLocator.Reset();
+        Templates.Reset();
+        Log.Reset();
+        Preferences.Current = PreferenceStore.CreateInMemory();
+        GC.SuppressFinalize(this);
+    }
+}

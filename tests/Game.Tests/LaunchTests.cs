@@ -1,0 +1,102 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+using Brambor.Engine.Storage;
+
+namespace Brambor.Tests;
+
+public sealed class LaunchTests : GameTestBase
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "brambor-launch-" + Guid.NewGuid().ToString("N"));
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void The_launch_counts_then_registers_services_then_loads_the_saved_level_one_frame_apart()
+    {
+        var host = NewHost();
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        Assert.Equal("Start", SceneManager.ActiveSceneName);
+        Assert.Equal(0, Progress.GameLaunches);
+
+        host.Step(); // frame 1: the count
+        Assert.Equal(1, Progress.GameLaunches);
+        Assert.Null(ServiceLocator.Get<UI.UI>());
+
+        Progress.StressViewIndex = 4;
+        host.Step(); // frame 2: services
+        Assert.NotNull(ServiceLocator.Get<StaticData>());
+        Assert.NotNull(ServiceLocator.Get<UI.UI>());
+        Assert.NotNull(ServiceLocator.Get<Pools>());
+        Assert.Equal(0, Progress.StressViewIndex);
+        Assert.Equal("Start", SceneManager.ActiveSceneName);
+
+        host.Step(); // frame 3: the level is requested and replaces the start scene at the frame's end
+        Assert.Equal("Level1", SceneManager.ActiveSceneName);
+
+        var ui = ServiceLocator.Get<UI.UI>();
+        host.RunFrames(5);
+        Assert.Equal(1, Progress.GameLaunches);
+        Assert.Same(ui, ServiceLocator.Get<UI.UI>());
+        Assert.True(ui, "the screen manager survives the scene load");
+        Assert.NotNull(ServiceLocator.Get<RuntimeData>());
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Every_launch_is_counted_once_in_the_save_file_and_the_consent_call_does_not_launch_again()
+    {
+        for (int run = 1; run <= 2; run++)
+        {
+            using var host = new Engine.Loop.HeadlessHost();
+            GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+            host.Step();
+            SceneObject.FindFirst<Boot>()!.OnConsentGiven(true, true);
+            host.RunFrames(9);
+            Assert.Equal("Level1", SceneManager.ActiveSceneName);
+            Assert.Equal(run, Progress.GameLaunches);
+            ServiceLocator.Reset();
+        }
+        var saved = PreferenceStore.Open(Path.Combine(_dataDir, GameEntry.SaveFileName));
+        Assert.Equal(2, saved.GetInt("GameLaunches"));
+    }
+
+    [Fact]
+    public void A_save_the_host_opened_already_is_kept_rather_than_opened_twice()
+    {
+        Directory.CreateDirectory(_dataDir);
+        var opened = PreferenceStore.Open(Path.Combine(_dataDir, GameEntry.SaveFileName));
+        Preferences.Current = opened;
+        GameEntry.Start(NewHost().Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        Assert.Same(opened, Preferences.Current);
+    }
+
+    [Fact]
+    public void A_saved_negative_level_loads_the_first_level_with_a_warning()
+    {
+        var host = NewHost();
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        Progress.CurrentLevel = -3;
+        host.RunFrames(4);
+        Assert.Equal("Level1", SceneManager.ActiveSceneName);
+        Assert.Contains("The saved level -3 is negative; level 0 is loaded instead.", Lines(LogLevel.Warning));
+        Assert.Equal(-3, Progress.CurrentLevel);
+    }
+
+    [Fact]
+    public void A_level_scene_opened_directly_gets_its_screens_and_pools_but_counts_no_launch()
+    {
+        var content = GameContent.Load(ContentRoot);
+        var host = NewHost(content.Scenes);
+        host.Runtime.Scenes.LoadNow("Level2");
+        host.RunFrames(2);
+        Assert.NotNull(ServiceLocator.Get<UI.UI>());
+        Assert.NotNull(ServiceLocator.Get<Pools>());
+        Assert.Same(content.StaticData, ServiceLocator.Get<StaticData>());
+        Assert.Equal(0, Progress.GameLaunches);
+    }
+}
