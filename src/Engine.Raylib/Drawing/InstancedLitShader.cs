@@ -59,6 +59,7 @@ internal sealed unsafe class InstancedLitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit == 1) { finalColor = base; return; }
             vec3 toView = viewPos - fragPosition;
             float d = length(toView);
             float f = 0.0;
@@ -66,7 +67,6 @@ internal sealed unsafe class InstancedLitShader : IDisposable
             else if (fogMode == 2) f = 1.0 - exp(-fogDensity * d);
             else if (fogMode == 3) { float k = fogDensity * d; f = 1.0 - exp(-k * k); }
             f = clamp(f, 0.0, 1.0);
-            if (unlit == 1) { finalColor = vec4(mix(base.rgb, fogColor, f), base.a); return; }
             vec3 n = normalize(fragNormal);
             if (dot(n, toView) < 0.0) n = -n;
             float wrap = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
