@@ -79,6 +79,9 @@ internal sealed unsafe class InstancedLitShader : IDisposable
 
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _unlit, _uvScale, _uvOffset;
     private readonly Texture2D _white;
+    // Last values sent: software GL pays per uniform upload, so unchanged ones are not resent.
+    private Vector2 _sentScale = new(float.NaN), _sentOffset = new(float.NaN);
+    private int _sentUnlit = -1;
 
     public InstancedLitShader()
     {
@@ -135,9 +138,10 @@ internal sealed unsafe class InstancedLitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
         var scale = texture is null ? Vector2.One : material.TextureScale;
         var offset = texture is null ? Vector2.Zero : material.TextureOffset;
-        SetVec2(_uvScale, scale);
-        SetVec2(_uvOffset, offset);
-        SetInt(_unlit, material.Unlit ? 1 : 0);
+        if (scale != _sentScale) SetVec2(_uvScale, _sentScale = scale);
+        if (offset != _sentOffset) SetVec2(_uvOffset, _sentOffset = offset);
+        int unlit = material.Unlit ? 1 : 0;
+        if (unlit != _sentUnlit) SetInt(_unlit, _sentUnlit = unlit);
     }
 
     private void SetVec2(int location, Vector2 value) => SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
