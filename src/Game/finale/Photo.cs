@@ -40,13 +40,14 @@ public class Photo : SceneComponent
         PhotosTaken++;
     }
 
-    // The guy's point on screen (0..1 from the bottom left); the centre when there is no guy or camera.
+    // The guy's middle on screen (0..1 from the bottom left); the centre when there is no guy or camera.
     private static Vector2 GuyPivot()
     {
         var guy = ServiceLocator.Get<RuntimeData>()?.TinderGuy;
         var camera = Camera.Main;
         if (guy is null || !guy || camera is null) return new Vector2(0.5f);
-        var v = camera.WorldToViewportPoint(guy.Transform.Position);
+        var point = guy.MidPoint is not null ? guy.MidPoint.Position : guy.Transform.Position;
+        var v = camera.WorldToViewportPoint(point);
         return new Vector2(v.X, v.Y);
     }
 }

@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>Marks a guy who was knocked away.</summary>
+public struct FlyFlag
+{
+}

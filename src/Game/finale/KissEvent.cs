@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>The kiss reached the guy: he flies up.</summary>
+public struct KissEvent
+{
+}
