@@ -40,5 +40,6 @@ public sealed class GameContent
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        FinaleBuilder.Register();
     }
 }

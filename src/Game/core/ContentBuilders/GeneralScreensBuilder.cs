@@ -256,7 +256,7 @@ public static class GeneralScreensBuilder
         wheel.BorderWidth = 6;
         wheel.BorderColor = ScreenArt.RouletteAccent;
         wheel.Place(Bottom, new Vector2(0, 520), new Vector2(900, 420));
-        screen.Roulette = wheel.Object.AddComponent<Roulette>();
+        screen.Roulette = RouletteBuilder.Build(wheel.Object);
 
         screen.RouletteButton = TextButton(obj, nameof(RouletteScreen.RouletteButton), "Let's go!", ScreenArt.RouletteAccent, UiArt.Heart);
         screen.RouletteButton.Place(Bottom, new Vector2(0, 260), new Vector2(640, 180));
