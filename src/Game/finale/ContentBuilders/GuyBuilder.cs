@@ -50,6 +50,8 @@ public static class GuyBuilder
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, 1f, 0f);
         guy.TriggerCollider = trigger;
+        // The shadow stays on the ground where he stood, also while he flies.
+        root.AddComponent<BlobShadow>().Radius = 0.45f;
 
         // The physical body: held by the animator until the blow or the kiss.
         var bodyObject = new SceneObject("Body", root);
@@ -61,7 +63,6 @@ public static class GuyBuilder
         capsule.Radius = 0.35f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.95f, 0f);
-        bodyObject.AddComponent<BlobShadow>().Radius = 0.45f;
 
         var skin = new SceneObject("Skin", bodyObject);
         skin.Transform.LocalScale = new Vector3(Height);

@@ -71,9 +71,10 @@ public static class RampBuilder
         renderer.SharedMaterial = material;
         view.Renderer = renderer;
 
-        var canvas = UiBuilder.WorldCanvas("Label", new Vector2(420, 160), tile);
-        canvas.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var label = UiBuilder.Label(canvas.Object, "MultiplyText", "x1.0", 130, new Color(0.55f, 0.45f, 0.7f));
+        var canvas = UiBuilder.WorldCanvas("Label", new Vector2(520, 200), tile);
+        // Over the near edge, clear of a guy lying on the tile.
+        canvas.Transform.LocalPosition = new Vector3(0f, 0.6f, -2.3f);
+        var label = UiBuilder.Label(canvas.Object, "MultiplyText", "x1.0", 180, new Color(0.55f, 0.45f, 0.7f));
         label.Fill();
         label.OutlineColor = Color.White.WithAlpha(0.9f);
         label.ShadowColor = Color.Clear;

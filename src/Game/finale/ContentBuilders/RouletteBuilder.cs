@@ -46,10 +46,11 @@ public static class RouletteBuilder
             {
                 float a = (i + 0.5f) * w * side * MathF.PI / 180f;
                 if (i == 0) a = 0f;
-                float r = 0.76f * 400f * DialRadius / 50f;
-                var at = new Vector2(MathF.Sin(a) * r, 20 + MathF.Cos(a) * r - 28);
+                // Half way out along the sector, so neighbouring labels keep apart.
+                float r = 8f * (DialInner + DialRadius) * 0.58f;
+                var at = new Vector2(MathF.Sin(a) * r, 20 + MathF.Cos(a) * r - 26);
                 string text = "x" + ((int)MathF.Floor(roulette.Multipliers[i])).ToString(CultureInfo.InvariantCulture);
-                UiBuilder.Label(panel, "Sector" + i + (side < 0 ? "L" : "R"), text, 50).Place(foot, at, new Vector2(120, 64));
+                UiBuilder.Label(panel, "Sector" + i + (side < 0 ? "L" : "R"), text, 44).Place(foot, at, new Vector2(84, 52));
             }
         }
 
