@@ -18,6 +18,15 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
 
         World.Add<TinderInitCardEvent>(World.NewEntity()).cards = DealCards();
 
+        var meter = UI.GameScreen ? UI.GameScreen.StressSlider : null;
+        if (meter)
+        {
+            var entity = World.NewEntity();
+            World.Add<SliderRef>(entity).slider = meter!.Slider;
+            UI.GameScreen!.EntityStressSlider = entity;
+            meter.Object.SetActive(false);
+        }
+
         RuntimeData.OnStress += StressUpdate;
         RuntimeData.OnFinalScore += FinalScoreUpdate;
         RuntimeData.Score = 0;
@@ -63,8 +72,11 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
 
     private void OnNextButtonClick() => Levels.LoadCurrent();
 
+    // Every stress change restarts the meter's catch-up.
     private void StressUpdate()
     {
+        var entity = UI.GameScreen ? UI.GameScreen.EntityStressSlider : default;
+        if (entity.IsAlive) World.GetOrAdd<UpdateStessSliderEvent>(entity).time = 0f;
     }
 
     private void FinalScoreUpdate()
