@@ -40,5 +40,9 @@ public sealed class GameContent
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        ItemBuilder.Register();
+        TrackEffectBuilder.Register();
+        ArchBuilder.Register();
+        TrackZoneBuilder.Register();
     }
 }
