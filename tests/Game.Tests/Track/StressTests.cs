@@ -160,7 +160,7 @@ public sealed class StressTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1f, new[] { 0.125f, 0.375f, 0.75f, 1f, 1f })]
+    [InlineData(1f, new[] { 0.125f, 0.375f, 0.75f, 1f, 1f, 1f, 1f, 1f, 1f })]
     [InlineData(10f, new[] { 0.125f, 0.375f, 0.75f, 1.25f, 1.875f, 2.625f, 3.5f, 4.5f, 4.5f, 4.5f })]
     public void Outside_play_the_meter_catches_up_ever_faster_and_stops_one_tick_after_a_full_catch_up(float stress, float[] shown)
     {
