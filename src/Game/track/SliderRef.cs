@@ -2,7 +2,7 @@ using Brambor.Engine.Ui;
 
 namespace Brambor;
 
-/// <summary>On the stress meter's entity; keeps that entity alive.</summary>
+/// <summary>Keeps the stress meter's entity alive for the level, so its update event can be put on it again and again.</summary>
 public struct SliderRef
 {
     public Slider slider;

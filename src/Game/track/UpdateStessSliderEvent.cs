@@ -1,6 +1,6 @@
 namespace Brambor;
 
-/// <summary>On the meter's entity: one catch-up towards the stress, its progress from 0 to 1.</summary>
+/// <summary>Moves the stress meter toward the current stress; <see cref="time"/> is the progress of the move.</summary>
 public struct UpdateStessSliderEvent
 {
     public float time;
