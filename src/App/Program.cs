@@ -2,5 +2,19 @@ namespace Brambor.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadArguments;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+        return new AppRunner(options, Console.Out, Console.Error).Run();
+    }
 }

@@ -1,3 +1,4 @@
+using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Storage;
 
@@ -25,6 +26,10 @@ public static class GameEntry
         string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
         if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
             Preferences.Current = PreferenceStore.Open(save);
+        AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
+
+        StateDump.Register("gameState", StateReport.GameState);
+        StateDump.Register("openScreens", StateReport.OpenScreens);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

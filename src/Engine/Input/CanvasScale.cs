@@ -25,4 +25,12 @@ public static class CanvasScale
         float s = Of(width, height);
         return new Vector2(Math.Max(1, width) / s, Math.Max(1, height) / s);
     }
+
+    /// <summary>A point in canvas units (y up from the bottom-left corner) in screen pixels (y down),
+    /// as screen canvases place it; scripted input uses the same rule.</summary>
+    public static Vector2 ToScreen(Vector2 canvasPoint, int width, int height)
+    {
+        float s = Of(width, height);
+        return new Vector2(canvasPoint.X * s, Math.Max(1, height) - canvasPoint.Y * s);
+    }
 }

@@ -8,7 +8,7 @@ namespace Brambor.Engine.Ui;
 /// Shape coordinates are units of a 100×100 box, x right and y up, whatever the pixel size.
 /// Used once per sprite at start-up, so clarity beats speed.
 /// </summary>
-internal sealed class SpriteRaster
+public sealed class SpriteRaster
 {
     private readonly float[] _rgba;   // premultiplied
 

@@ -1,3 +1,4 @@
+using Brambor.Engine.Ecs;
 using Brambor.Engine.Ui;
 
 namespace Brambor.UI;
@@ -6,4 +7,7 @@ namespace Brambor.UI;
 public class GameScreen : Screen
 {
     public Label Level = null!;
+    public StressSlider StressSlider = null!;
+    /// <summary>The entity that carries the meter's slider reference, made at level set-up.</summary>
+    public EntityHandle EntityStressSlider;
 }

@@ -1,9 +1,62 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Ecs;
+using Brambor.Engine.Services;
 using Brambor.Engine.Ui;
 
 namespace Brambor.UI;
 
-/// <summary>The level's menu: the day, the dating button, the house and skin buttons.</summary>
+/// <summary>
+/// The level's menu: the day, the day bar, the dating button, and from later days the house and
+/// skin buttons. The dating button is wired by the level's set-up.
+/// </summary>
 public class MenuScreen : Screen
 {
     public Label Level = null!;
+    public Button TinderButton = null!;
+    public Button HouseButton = null!;
+    public Button SkinButton = null!;
+    public DayBar DayBar = null!;
+
+    protected override void OnStart()
+    {
+        HouseButton.OnClick.AddListener(OnHouseButton);
+        SkinButton.OnClick.AddListener(OnSkinButton);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (HouseButton) HouseButton.OnClick.RemoveListener(OnHouseButton);
+        if (SkinButton) SkinButton.OnClick.RemoveListener(OnSkinButton);
+    }
+
+    protected override void OnEnabled()
+    {
+        int level = Progress.CurrentLevel;
+        DayBar.Object.SetActive(level > 0);
+        HouseButton.Object.SetActive(level > 2);
+        SkinButton.Object.SetActive(level > 3);
+    }
+
+    public void OnHouseButton()
+    {
+        AnalyticsWrapper.HouseClick();
+        Raise<GoToIdleArcadeEvent>();
+    }
+
+    public void OnSkinButton()
+    {
+        Raise<ShowStoreEvent>();
+        AnalyticsWrapper.SkinsClick();
+    }
+
+    private static void Raise<T>() where T : struct
+    {
+        var world = ServiceLocator.Get<EntityWorld>();
+        if (world is null || world.IsDestroyed)
+        {
+            Log.Warning($"No level world is running; the {typeof(T).Name} request was dropped.");
+            return;
+        }
+        world.Add<T>(world.NewEntity());
+    }
 }

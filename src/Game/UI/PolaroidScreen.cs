@@ -1,7 +1,57 @@
+using System.Collections;
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Loop;
+using Brambor.Engine.Services;
+using Brambor.Engine.Ui;
 
 namespace Brambor.UI;
 
-/// <summary>The photo of the date with the award.</summary>
+/// <summary>
+/// The photo that ends a level, with the award. Its skip button appears after <see cref="Delay"/>
+/// seconds and answers clicks 0.3 s later; it leaves the level.
+/// </summary>
 public class PolaroidScreen : Screen
 {
+    public const float SkipWakeTime = 0.3f;
+
+    public Photo PolaroidPhoto = null!;
+    /// <summary>The award, written as "&lt;sprite=0&gt;{0}" with the money icon as sprite 0.</summary>
+    public Label ScoreText = null!;
+    public float Delay = 1f;
+    public Button SkipButton = null!;
+
+    protected override void OnStart() => SkipButton.OnClick.AddListener(OnSkipButton);
+
+    protected override void OnDestroyed()
+    {
+        if (SkipButton) SkipButton.OnClick.RemoveListener(OnSkipButton);
+    }
+
+    protected override void OnEnabled()
+    {
+        PolaroidPhoto.CreatePhoto();
+        StartSequence(ShowButton());
+    }
+
+    private IEnumerator ShowButton()
+    {
+        SkipButton.Object.SetActive(false);
+        SkipButton.Interactable = false;
+        yield return new WaitSeconds(Delay);
+        SkipButton.Object.SetActive(true);
+        yield return new WaitSeconds(SkipWakeTime);
+        SkipButton.Interactable = true;
+    }
+
+    public void OnSkipButton()
+    {
+        Show(false);
+        var ui = ServiceLocator.Get<UI>();
+        if (ui is null || !ui)
+        {
+            Log.Error("No screen manager is registered; the level cannot end.");
+            return;
+        }
+        ui.StartSequence(ui.ShowFinal());
+    }
 }

@@ -24,6 +24,9 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
+    // Every line is one JSON document, so the file starts without a byte-order mark.
+    private static readonly Encoding NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     public string FilePath { get; }
 
     public void Initialize()
@@ -37,7 +40,7 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
     public void SendDesignEvent(string name, IReadOnlyDictionary<string, object>? fields)
     {
         string line = Format(name, fields, _clock());
-        try { File.AppendAllText(FilePath, line + "\n", Encoding.UTF8); }
+        try { File.AppendAllText(FilePath, line + "\n", NoMark); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
     }
 
@@ -45,7 +48,8 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
     public static string Format(string name, IReadOnlyDictionary<string, object>? fields, DateTimeOffset time)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // Plain text in a local file: no HTML escaping, so "+00:00" stays readable.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));

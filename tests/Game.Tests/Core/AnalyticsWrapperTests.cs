@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Brambor.Engine.Storage;
 
-namespace Brambor.Tests.Core;
+namespace Brambor.Tests;
 
 public class AnalyticsWrapperTests : IDisposable
 {
@@ -104,6 +104,7 @@ public class AnalyticsWrapperTests : IDisposable
             client.Initialize();
             client.SendDesignEvent("APP_START", new Dictionary<string, object> { ["number"] = 3 });
             client.SendDesignEvent("FIRST_TINDER_START", null);
+            Assert.Equal((byte)'{', File.ReadAllBytes(client.FilePath)[0]); // no byte-order mark before the first line
             var lines = File.ReadAllLines(client.FilePath);
             Assert.Equal(2, lines.Length);
             using var first = JsonDocument.Parse(lines[0]);

@@ -1,4 +1,4 @@
-namespace Brambor.Tests.Core;
+namespace Brambor.Tests;
 
 /// <summary>Keeps every event sent, with a copy of its fields.</summary>
 public sealed class RecordingAnalyticsClient : IAnalyticsClient

@@ -24,25 +24,26 @@ public static class PersistentUiBuilder
         var ui = root.AddComponent<UI.UI>();
 
         ui.LevelTime = UiBuilder.Label(root, "LevelTime", "", 40).Place(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(300, 60));
-        ui.MenuScreen = AddScreen<MenuScreen>(root, "MenuScreen", "", UiArt.Pink);
-        ui.MenuScreen.Level = DayLabel(ui.MenuScreen.Object);
-        ui.GameScreen = AddScreen<GameScreen>(root, "GameScreen", "", UiArt.Sky);
-        ui.GameScreen.Level = DayLabel(ui.GameScreen.Object);
-        ui.WinScreen = AddScreen<WinScreen>(root, "WinScreen", "Well done!", UiArt.Mint);
-        ui.LoseScreen = AddScreen<LoseScreen>(root, "LoseScreen", "Oops!", UiArt.Coral);
-        ui.TutorialScreen = AddScreen<TutorialScreen>(root, "TutorialScreen", "Drag to steer", UiArt.Lemon);
+        ui.MenuScreen = GeneralScreensBuilder.Menu(root);
+        ui.GameScreen = GeneralScreensBuilder.Game(root);
+        ui.TutorialScreen = GeneralScreensBuilder.Tutorial(root);
+        ui.WinScreen = GeneralScreensBuilder.Win(root);
+        ui.LoseScreen = GeneralScreensBuilder.Lose(root);
         ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "Pick your date", UiArt.Pink);
-        ui.FinalFlyScreen = AddScreen<FinalFlyScreen>(root, "FinalFlyScreen", "Score", UiArt.Lemon);
-        ui.RouletteScreen = AddScreen<RouletteScreen>(root, "RouletteScreen", "Spin!", UiArt.Lilac);
-        ui.polaroidScreen = AddScreen<PolaroidScreen>(root, "PolaroidScreen", "Say cheese!", UiArt.Cream);
+        ui.FinalFlyScreen = GeneralScreensBuilder.FinalFly(root);
+        ui.RouletteScreen = GeneralScreensBuilder.Roulette(root);
+        ui.polaroidScreen = GeneralScreensBuilder.Polaroid(root);
         ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home", UiArt.Mint);
-        ui.FadeScreen = AddScreen<FadeScreen>(root, "FadeScreen", "", UiArt.Ink);
         ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins", UiArt.Lilac);
         ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin!", UiArt.Sky);
         ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels", UiArt.Ink);
+        GeneralScreensBuilder.Loading(root);
 
         ui.Joystick = UiBuilder.Joystick(root, "Joystick");
         ui.Joystick.Object.SetActive(false);
+
+        // Drawn last, so a fade covers every other screen and the joystick.
+        ui.FadeScreen = GeneralScreensBuilder.Fade(root);
 
         ui.EventSystem = new SceneObject("EventSystem", root);
 
@@ -77,6 +78,4 @@ public static class PersistentUiBuilder
         return screen;
     }
 
-    private static Label DayLabel(SceneObject screen) =>
-        UiBuilder.Label(screen, "Level", "Day 1", 96).Place(Top, new Vector2(0, -120), new Vector2(600, 140));
 }

@@ -1,0 +1,160 @@
+using Brambor.App.Demo;
+using Brambor.App.Hosting;
+using Brambor.App.Script;
+using Brambor.Engine.Content;
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Raylib;
+using Brambor.Engine.Storage;
+
+namespace Brambor.App;
+
+/// <summary>
+/// One run of the program: sets up the data folder, log and preferences, opens the window (or
+/// the headless host), starts the game, runs frames until the window closes, the script ends or
+/// --frames is reached, then saves the last screenshot and prints the state dump.
+/// </summary>
+internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWriter stderr)
+{
+    private volatile bool _interrupted;
+
+    public int Run()
+    {
+        IReadOnlyList<ScriptStep>? steps = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            steps = ScriptParser.Load(scriptPath, out string? scriptError);
+            if (steps is null)
+            {
+                stderr.WriteLine(scriptError);
+                return ExitCodes.BadArguments;
+            }
+            if (options.Headless && steps.Any(s => s.Kind == ScriptStepKind.Screenshot))
+            {
+                stderr.WriteLine($"Script {scriptPath}: screenshot steps need a window; run it without --headless.");
+                return ExitCodes.BadArguments;
+            }
+        }
+
+        if (!options.Headless && !WindowHost.HasDisplay())
+        {
+            stderr.WriteLine(WindowHost.NoDisplayMessage);
+            return ExitCodes.BadArguments;
+        }
+
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"The data folder {dataDir} cannot be created: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+
+        using var fileLog = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile), stderr);
+        var consoleLog = new ConsoleLogSink(stderr);
+        Log.AddSink(consoleLog);
+        Log.AddSink(fileLog);
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            return RunWithLog(steps, dataDir);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+            Log.RemoveSink(fileLog);
+            Log.RemoveSink(consoleLog);
+        }
+    }
+
+    private int RunWithLog(IReadOnlyList<ScriptStep>? steps, string dataDir)
+    {
+        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, DataDirectory.PrefsFile));
+        string contentDir = ContentPaths.TryFindRoot(out string? found) ? found : Path.Combine(AppContext.BaseDirectory, ContentPaths.FolderName);
+        Log.Info($"Brambor starting ({(options.Headless ? "headless" : "window")}); data in {dataDir}.");
+
+        IFrameDriver driver;
+        try { driver = options.Headless ? new HeadlessDriver(options.Seed) : new WindowDriver(options.Seed); }
+        catch (InvalidOperationException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
+
+        using (driver)
+        {
+            StateDumpWriter.RegisterStandardKeys(driver.Runtime);
+            GameEntry.Start(driver.Runtime, new GameOptions(dataDir, options.Seed, contentDir));
+            // Until the game registers its scenes, show the placeholder scene.
+            if (driver.Runtime.Scenes.Source is null) DemoScene.Start(driver.Runtime, contentDir);
+
+            if (options.Headless && options.Frames is null && steps is null)
+                Log.Info("Running headless until interrupted (Ctrl+C); --frames N stops after N frames.");
+
+            int code = RunFrames(driver, steps is null ? null : new ScriptRunner(steps));
+            if (options.Dump) stdout.WriteLine(StateDumpWriter.Write());
+            Log.Info($"Brambor stopped after {driver.Runtime.Clock.FrameCount} frames.");
+            return code;
+        }
+    }
+
+    private int RunFrames(IFrameDriver driver, ScriptRunner? script)
+    {
+        int code = ExitCodes.Ok;
+        string? shotError = null;
+        bool shotTaken = false, shotServed = false;
+        void ShotDone(string? e)
+        {
+            shotServed = true;
+            shotError = e;
+        }
+
+        long frames = 0;
+        while (!_interrupted)
+        {
+            if (script is { Finished: false })
+            {
+                string? error = script.BeforeFrame(driver);
+                if (error is not null)
+                {
+                    Log.Error(error);
+                    return ExitCodes.Failed;
+                }
+            }
+            bool last = (options.Frames is { } limit && frames + 1 >= limit)
+                        || (script is { Finished: true } && options.Frames is null);
+            if (last && options.ScreenshotPath is { } path)
+            {
+                driver.RequestScreenshot(path, ShotDone);
+                shotTaken = true;
+            }
+            if (!driver.Step()) break;
+            frames++;
+            if (script?.PendingFailure is { } failed)
+            {
+                Log.Error(failed);
+                return ExitCodes.Failed;
+            }
+            if (last) break;
+        }
+
+        if (script is { Finished: false } && !_interrupted && options.Frames is { } cap && frames >= cap)
+            Log.Warning($"The script stopped at step {script.StepsDone} of {script.StepCount}: --frames {cap} was reached first.");
+
+        // Closed by the player or interrupted: draw one more frame for the requested screenshot.
+        if (!shotServed && options.ScreenshotPath is { } finalPath && driver.HasWindow)
+        {
+            if (!shotTaken) driver.RequestScreenshot(finalPath, ShotDone);
+            driver.StepForCapture();
+        }
+        if (shotError is not null) code = ExitCodes.Failed;
+        return code;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // The first Ctrl+C stops cleanly (screenshot, dump); a second one ends the process.
+        if (_interrupted) return;
+        e.Cancel = true;
+        _interrupted = true;
+    }
+}

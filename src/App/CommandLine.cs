@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Brambor.App;
+
+/// <summary>Parses the command line; every mistake is one line naming the argument.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Brambor.App [options]
+
+        Plays the game in a window unless told otherwise.
+
+          --headless          run without a window (fixed 1/60 s frames on a virtual 540x960 screen)
+          --frames N          stop after N frames
+          --script FILE       run the scripted input steps in FILE (a JSON array), then exit
+                              (or run on until --frames N)
+          --screenshot FILE   save the last frame as a PNG (needs a window)
+          --dump              print the game's state as one JSON object on standard output at exit
+          --data-dir DIR      where saves, the log and analytics go
+                              (default: $XDG_DATA_HOME/brambor or ~/.local/share/brambor)
+          --seed N            seed the random source (a whole number)
+          --help              show this help
+
+        Exit codes: 0 done, 1 a script step or screenshot failed, 2 bad arguments or no display.
+        """;
+
+    /// <summary>The options, or null with a one-line error.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (name == "-h") name = "--help";
+            if (!seen.Add(name) && IsKnown(name))
+            {
+                error = $"{name} is given more than once.";
+                return null;
+            }
+
+            string? Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--help":
+                    return options with { Help = true };
+                case "--headless":
+                case "--dump":
+                    if (inline is not null) { error = $"{name} takes no value."; return null; }
+                    options = name == "--headless" ? options with { Headless = true } : options with { Dump = true };
+                    break;
+                case "--frames":
+                {
+                    string? v = Value();
+                    if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of frames, 1 or more{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Frames = n };
+                    break;
+                }
+                case "--seed":
+                {
+                    string? v = Value();
+                    if (v is null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                    {
+                        error = $"--seed needs a whole number{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Seed = s };
+                    break;
+                }
+                case "--script":
+                case "--screenshot":
+                case "--data-dir":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v))
+                    {
+                        error = $"{name} needs a {(name == "--data-dir" ? "folder" : "file")} name.";
+                        return null;
+                    }
+                    options = name switch
+                    {
+                        "--script" => options with { ScriptPath = v },
+                        "--screenshot" => options with { ScreenshotPath = v },
+                        _ => options with { DataDir = v },
+                    };
+                    break;
+                }
+                default:
+                    error = arg.StartsWith('-') ? $"Unknown option '{arg}' (see --help)." : $"Unexpected argument '{arg}' (see --help).";
+                    return null;
+            }
+        }
+
+        if (options.ScreenshotPath is { } shot)
+        {
+            if (options.Headless)
+            {
+                error = "--screenshot needs a window; it cannot be used with --headless.";
+                return null;
+            }
+            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                error = $"--screenshot writes a PNG; give a file name ending in .png (got '{shot}').";
+                return null;
+            }
+        }
+        return options;
+    }
+
+    private static bool IsKnown(string name) => name is "--help" or "--headless" or "--dump" or "--frames" or "--seed"
+        or "--script" or "--screenshot" or "--data-dir";
+}

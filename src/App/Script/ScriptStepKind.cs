@@ -1,0 +1,12 @@
+namespace Brambor.App.Script;
+
+internal enum ScriptStepKind
+{
+    Frames,
+    Seconds,
+    Click,
+    Press,
+    Move,
+    Release,
+    Screenshot,
+}

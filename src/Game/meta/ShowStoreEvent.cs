@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>A request to open the skin store.</summary>
+public struct ShowStoreEvent
+{
+}

@@ -1,0 +1,42 @@
+namespace Brambor.App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var o = CommandLine.Parse(["--frames", "120", "--script", "s.json", "--screenshot", "out/a.PNG", "--dump",
+            "--data-dir", "/tmp/x", "--seed", "-3"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new AppOptions { Frames = 120, ScriptPath = "s.json", ScreenshotPath = "out/a.PNG", Dump = true, DataDir = "/tmp/x", Seed = -3 }, o);
+    }
+
+    [Fact]
+    public void No_arguments_plays_in_a_window()
+    {
+        Assert.Equal(new AppOptions(), CommandLine.Parse([], out _));
+        Assert.True(CommandLine.Parse(["--headless", "--frames=5"], out _) is { Headless: true, Frames: 5 });
+        Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a whole number")]
+    [InlineData("--frames|0", "--frames needs a whole number")]
+    [InlineData("--frames|ten", "(got 'ten')")]
+    [InlineData("--seed|1.5", "--seed needs a whole number")]
+    [InlineData("--script", "--script needs a file name")]
+    [InlineData("--data-dir|--headless", "--data-dir needs a folder name")]
+    [InlineData("--headless|--screenshot|a.png", "cannot be used with --headless")]
+    [InlineData("--screenshot|a.jpg", "ending in .png")]
+    [InlineData("--frames|1|--frames|2", "--frames is given more than once")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("play", "Unexpected argument 'play'")]
+    public void A_bad_argument_is_named_in_one_line(string args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args.Split('|'), out string? error));
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+}
