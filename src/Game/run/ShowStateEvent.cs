@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>The girl's stress changed; announced for a state display.</summary>
+public struct ShowStateEvent
+{
+}
