@@ -11,7 +11,7 @@ namespace Brambor.Tests.Run;
 
 /// <summary>
 /// The girl's template on a straight 200-unit track over flat ground at height 0, with her entity
-/// and a group of only the systems under test. <see cref="Tick"/> runs one frame, then the group.
+/// and a group of only the systems under test, run every frame like a level's.
 /// </summary>
 public sealed class GirlFixture
 {
@@ -57,6 +57,7 @@ public sealed class GirlFixture
         foreach (var system in systems) Group.Add(system);
         Group.Inject(SceneData).Inject(RuntimeData).Inject(StaticData).Inject(UI);
         Group.Init();
+        Root("Runner").AddComponent<GroupRunner>().Group = Group;
     }
 
     public HeadlessHost Host { get; }
@@ -75,11 +76,8 @@ public sealed class GirlFixture
     public float X => Body.LocalPosition.X;
     public Animator Animator => Player.View.Animator;
 
-    public void Tick()
-    {
-        Host.Step();
-        Group.Run();
-    }
+    /// <summary>One frame; the group runs in the frame's update stage, where the pointer's edges hold.</summary>
+    public void Tick() => Host.Step();
 
     public void Ticks(int count)
     {
@@ -116,4 +114,12 @@ public sealed class GirlFixture
         box.IsTrigger = trigger;
         return obj;
     }
+}
+
+/// <summary>Runs a system group on every frame.</summary>
+public sealed class GroupRunner : SceneComponent
+{
+    public SystemGroup? Group;
+
+    protected override void OnUpdate() => Group?.Run();
 }
