@@ -30,6 +30,7 @@ public static class GameEntry
 
         StateDump.Register("gameState", StateReport.GameState);
         StateDump.Register("openScreens", StateReport.OpenScreens);
+        StateDump.Register("player", StateReport.Player);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

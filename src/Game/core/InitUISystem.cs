@@ -1,3 +1,4 @@
+using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
 using Brambor.UI;
@@ -14,9 +15,31 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
     public void Init()
     {
         UI.CloseAll();
+        var menu = UI.MenuScreen;
+        if (menu && menu.TinderButton)
+        {
+            menu.TinderButton.OnClick.RemoveAllListeners();
+            menu.TinderButton.OnClick.AddListener(ShowTinder);
+        }
+        if (menu && menu.DayBar) menu.DayBar.Set(Progress.CurrentLevel);
         if (RuntimeData.Tinder) RuntimeData.Tinder.Object.SetActive(false);
 
         World.Add<TinderInitCardEvent>(World.NewEntity()).cards = DealCards();
+
+        var game = UI.GameScreen;
+        if (game && game.StressSlider)
+        {
+            var meter = World.NewEntity();
+            World.Add<SliderRef>(meter).slider = game.StressSlider.Slider;
+            game.EntityStressSlider = meter;
+            game.StressSlider.Object.SetActive(false);
+        }
+        if (UI.RouletteScreen && UI.RouletteScreen.RouletteButton)
+        {
+            UI.RouletteScreen.RouletteButton.OnClick.RemoveAllListeners();
+            UI.RouletteScreen.RouletteButton.OnClick.AddListener(OnRouletteButtonClick);
+        }
+        if (UI.WinScreen && UI.WinScreen.NextLevelButton) UI.WinScreen.NextLevelButton.OnClick.AddListener(OnNextButtonClick);
 
         RuntimeData.OnStress += StressUpdate;
         RuntimeData.OnFinalScore += FinalScoreUpdate;
@@ -27,6 +50,8 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
 
     public void Destroy()
     {
+        if (UI && UI.RouletteScreen && UI.RouletteScreen.RouletteButton) UI.RouletteScreen.RouletteButton.OnClick.RemoveListener(OnRouletteButtonClick);
+        if (UI && UI.WinScreen && UI.WinScreen.NextLevelButton) UI.WinScreen.NextLevelButton.OnClick.RemoveListener(OnNextButtonClick);
     }
 
     /// <summary>
@@ -65,9 +90,15 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
 
     private void StressUpdate()
     {
+        var meter = UI.GameScreen ? UI.GameScreen.EntityStressSlider : default;
+        if (meter.IsAlive) World.GetOrAdd<UpdateStessSliderEvent>(meter).time = 0f;
     }
 
     private void FinalScoreUpdate()
     {
+        var screen = UI.FinalFlyScreen;
+        if (!screen) return;
+        if (screen.Score) screen.Score.Text = Log.Format($"{RuntimeData.FinalScore}");
+        if (screen.ScoreAnimation) screen.ScoreAnimation.Play();
     }
 }

@@ -19,4 +19,18 @@ public static class StateReport
         if (ui.Joystick && ui.Joystick.Object.ActiveInHierarchy) open.Add(ui.Joystick.Name);
         return [.. open];
     }
+
+    /// <summary>The girl while she exists: her world position, her animation state and her distance along the track.</summary>
+    public static object? Player()
+    {
+        var player = ServiceLocator.Get<RuntimeData>()?.Player;
+        if (!player) return null;
+        var p = player!.HorizontalTransform is { } body ? body.Position : player.Transform.Position;
+        return new
+        {
+            position = new[] { p.X, p.Y, p.Z },
+            state = player.State.ToString(),
+            distance = player.SplinePositioner ? (float)player.SplinePositioner.Distance : 0f,
+        };
+    }
 }

@@ -15,7 +15,7 @@ public sealed class LevelSetUpTests : GameTestBase
     /// <summary>A shipped scene with only the two set-up systems initialised over a fresh world.</summary>
     private sealed class SetUp
     {
-        public SetUp(GameTestBase test, HeadlessHost host, GameContent content, string scene, Action<SceneData, StaticData>? adjust)
+        public SetUp(GameTestBase test, HeadlessHost host, GameContent content, string scene, Action<SceneData, StaticData>? adjust, Action<UI.UI>? adjustUi = null)
         {
             host.Runtime.Scenes.LoadNow(scene);
             SceneObject.FindFirst<Game>()!.Enabled = false;
@@ -24,6 +24,7 @@ public sealed class LevelSetUpTests : GameTestBase
             adjust?.Invoke(SceneData, StaticData);
             ServiceLocator.Set(StaticData);
             GameInitialization.FullInit();
+            adjustUi?.Invoke(ServiceLocator.Get<UI.UI>()!);
             World = new EntityWorld();
             RuntimeData = new RuntimeData();
             var group = new SystemGroup(World).Add(new InitSystem()).Add(new InitUISystem());
@@ -45,10 +46,10 @@ public sealed class LevelSetUpTests : GameTestBase
         }
     }
 
-    private SetUp Init(string scene = "Level1", Action<SceneData, StaticData>? adjust = null)
+    private SetUp Init(string scene = "Level1", Action<SceneData, StaticData>? adjust = null, Action<UI.UI>? adjustUi = null)
     {
         var content = GameContent.Load(ContentRoot);
-        return new SetUp(this, NewHost(content.Scenes), content, scene, adjust);
+        return new SetUp(this, NewHost(content.Scenes), content, scene, adjust, adjustUi);
     }
 
     [Fact]
@@ -136,5 +137,28 @@ public sealed class LevelSetUpTests : GameTestBase
         Assert.Empty(SceneObject.FindAll<ParticleEffect>().Where(e => e.Name == "Petals"));
         Assert.Equal(3, Progress.StressViewIndex);
         Assert.Single(s.Events<SpawnPlayerEvent>());
+    }
+
+    [Fact]
+    public void The_level_wires_its_buttons_once_the_meter_entity_and_a_final_score_of_zero()
+    {
+        var s = Init(adjustUi: ui =>
+        {
+            var meter = new SceneObject("StressSlider", ui.GameScreen.Object).AddComponent<StressSlider>();
+            meter.Slider = meter.Object.AddComponent<Brambor.Engine.Ui.Slider>();
+            ui.GameScreen.StressSlider = meter;
+        });
+        var ui = ServiceLocator.Get<UI.UI>()!;
+        Assert.Equal(1, ui.RouletteScreen.RouletteButton.OnClick.ListenerCount);
+        Assert.Equal(1, ui.MenuScreen.TinderButton.OnClick.ListenerCount);
+        ui.RouletteScreen.RouletteButton.OnClick.Invoke();
+        Assert.Single(s.Events<StartFinalEvent>());
+        ui.MenuScreen.TinderButton.OnClick.Invoke();
+        Assert.Contains(s.Events<ChangeStateEvent>(), e => e.NewGameState == GameState.Tinder);
+        Assert.True(s.World.Has<SliderRef>(ui.GameScreen.EntityStressSlider));
+        Assert.False(ui.GameScreen.StressSlider.Object.ActiveSelf);
+        s.RuntimeData.Stress = 5f;
+        Assert.True(s.World.Has<UpdateStessSliderEvent>(ui.GameScreen.EntityStressSlider));
+        Assert.Equal("0", ui.FinalFlyScreen.Score.Text);
     }
 }

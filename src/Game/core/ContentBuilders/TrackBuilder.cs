@@ -52,7 +52,7 @@ public static class TrackBuilder
         return root;
     }
 
-    /// <summary>A pastel road with white edge lines and a dashed centre line.</summary>
+    /// <summary>A pastel pink road; its texture adds lighter edge lines and a dashed centre line where a host draws textures.</summary>
     private static Material RoadMaterial()
     {
         const int size = 64;
@@ -64,15 +64,16 @@ public static class TrackBuilder
             bool edge = u < 0.05f || u > 0.95f;
             bool centre = MathF.Abs(u - 0.5f) < 0.02f && v < 0.5f;
             bool lane = (MathF.Abs(u - 0.25f) < 0.008f || MathF.Abs(u - 0.75f) < 0.008f) && v < 0.25f;
-            (byte r, byte g, byte b) = edge || centre ? ((byte)255, (byte)255, (byte)255)
-                : lane ? ((byte)255, (byte)232, (byte)240)
-                : ((byte)248, (byte)196, (byte)214);
+            // The texture tints the road colour: full white keeps the pink, the lines are a soft lilac.
+            (byte r, byte g, byte b) = edge || centre ? ((byte)214, (byte)206, (byte)255)
+                : lane ? ((byte)236, (byte)228, (byte)255)
+                : ((byte)255, (byte)255, (byte)255);
             int i = (y * size + x) * 4;
             pixels[i] = r;
             pixels[i + 1] = g;
             pixels[i + 2] = b;
             pixels[i + 3] = 255;
         }
-        return new Material("Road", Color.White) { MainTexture = new Texture("Road", size, size, pixels) };
+        return new Material("Road", new Color(0.98f, 0.78f, 0.85f)) { MainTexture = new Texture("Road", size, size, pixels) };
     }
 }
