@@ -23,6 +23,9 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
 
     internal RaylibCanvasPainter() { }
 
+    /// <summary>The GPU copies of textures, shared with the scene drawer.</summary>
+    internal TextureCache Textures => _textures;
+
     public int Width { get; private set; } = 1;
     public int Height { get; private set; } = 1;
 

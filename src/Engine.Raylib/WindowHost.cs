@@ -67,8 +67,10 @@ public sealed class WindowHost : IDisposable
         }
         else if (options.Audio) Log.Info("No sound device found; the game runs silent.");
 
-        Scene = new SceneDrawer(runtime);
         Painter = new RaylibCanvasPainter();
+        Scene = new SceneDrawer(runtime, Painter.Textures);
+        // Frame captures are read right after the canvas is drawn (see DrawFrame).
+        FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader();
         runtime.Display.Resize(GetScreenWidth(), GetScreenHeight());
         _drawHook = DrawFrame;
         runtime.AddHook(FrameStage.Draw, _drawHook);
@@ -180,6 +182,7 @@ public sealed class WindowHost : IDisposable
         Painter.BeginFrame(width, height);
         try { CanvasLayers.Of(Runtime).DrawAll(Painter); }
         finally { Painter.EndFrame(); }
+        FrameCapture.Of(Runtime).Serve();
     }
 
     private void ServeCaptures()
@@ -226,8 +229,9 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Runtime.RemoveHook(FrameStage.Draw, _drawHook);
-        Painter.Dispose();
+        if (Runtime.TryKind<FrameCapture>() is { } capture) capture.Reader = null;
         Scene.Dispose();
+        Painter.Dispose();
         if (_audio) CloseAudioDevice();
         CloseWindow();
         _open = false;

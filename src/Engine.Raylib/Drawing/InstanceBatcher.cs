@@ -8,7 +8,7 @@ namespace Brambor.Engine.Raylib.Drawing;
 /// <summary>
 /// Groups the frame's draws by GPU mesh and material and draws each group with one instanced
 /// call. Opaque groups are drawn in any order; transparent ones one at a time, far to near.
-/// Arrays grow to the largest frame seen and are reused; groups unused for a frame are dropped.
+/// Arrays grow to the largest frame seen and are reused; groups unused for a while are dropped.
 /// </summary>
 internal sealed unsafe class InstanceBatcher
 {
@@ -19,7 +19,12 @@ internal sealed unsafe class InstanceBatcher
         public bool TwoSided;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
+        public long LastUsed;
     }
+
+    // A group unused for this many frames is dropped (materials come and go with scenes).
+    private const int DropAfterFrames = 120;
+    private long _frame;
 
     private readonly struct Single(Raylib_cs.Mesh mesh, EngineMaterial material, Matrix4x4 transform, bool twoSided, float depth)
     {
@@ -56,6 +61,7 @@ internal sealed unsafe class InstanceBatcher
             _batches[key] = batch;
         }
         if (batch.Count == 0) _order.Add(batch);
+        batch.LastUsed = _frame;
         if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
         batch.Transforms[batch.Count++] = transform;
     }
@@ -72,14 +78,19 @@ internal sealed unsafe class InstanceBatcher
             DrawCalls++;
             Instances += batch.Count;
         }
+        foreach (var batch in _order) batch.Count = 0;
+        _order.Clear();
+    }
+
+    /// <summary>Ends the frame: drops groups unused for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % DropAfterFrames != 0) return;
         foreach (var (key, batch) in _batches)
-        {
-            if (batch.Count == 0) _stale.Add(key);
-            batch.Count = 0;
-        }
+            if (_frame - batch.LastUsed > DropAfterFrames) _stale.Add(key);
         foreach (var key in _stale) _batches.Remove(key);
         _stale.Clear();
-        _order.Clear();
     }
 
     /// <summary>Draws the transparent draws queued, far to near, without writing depth.</summary>

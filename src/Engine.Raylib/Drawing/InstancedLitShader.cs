@@ -59,6 +59,7 @@ internal sealed unsafe class InstancedLitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit == 1) { finalColor = base; return; }
             vec3 toView = viewPos - fragPosition;
             float d = length(toView);
             float f = 0.0;
@@ -66,19 +67,24 @@ internal sealed unsafe class InstancedLitShader : IDisposable
             else if (fogMode == 2) f = 1.0 - exp(-fogDensity * d);
             else if (fogMode == 3) { float k = fogDensity * d; f = 1.0 - exp(-k * k); }
             f = clamp(f, 0.0, 1.0);
-            if (unlit == 1) { finalColor = vec4(mix(base.rgb, fogColor, f), base.a); return; }
             vec3 n = normalize(fragNormal);
             if (dot(n, toView) < 0.0) n = -n;
             float wrap = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
             vec3 h = normalize(-lightDir + normalize(toView));
-            float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.18;
-            vec3 color = base.rgb * (ambient + lightColor * wrap) + lightColor * spec;
+            float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.08;
+            // Sunlit faces show their own colour; ambient only lifts the shaded side, so pale
+            // pastel surfaces never wash out to white.
+            vec3 light = ambient + lightColor * wrap * (vec3(1.0) - ambient);
+            vec3 color = base.rgb * light + lightColor * spec;
             finalColor = vec4(mix(color, fogColor, f), base.a);
         }
         """;
 
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _unlit, _uvScale, _uvOffset;
     private readonly Texture2D _white;
+    // Last values sent: software GL pays per uniform upload, so unchanged ones are not resent.
+    private Vector2 _sentScale = new(float.NaN), _sentOffset = new(float.NaN);
+    private int _sentUnlit = -1;
 
     public InstancedLitShader()
     {
@@ -135,9 +141,10 @@ internal sealed unsafe class InstancedLitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
         var scale = texture is null ? Vector2.One : material.TextureScale;
         var offset = texture is null ? Vector2.Zero : material.TextureOffset;
-        SetVec2(_uvScale, scale);
-        SetVec2(_uvOffset, offset);
-        SetInt(_unlit, material.Unlit ? 1 : 0);
+        if (scale != _sentScale) SetVec2(_uvScale, _sentScale = scale);
+        if (offset != _sentOffset) SetVec2(_uvOffset, _sentOffset = offset);
+        int unlit = material.Unlit ? 1 : 0;
+        if (unlit != _sentUnlit) SetInt(_unlit, _sentUnlit = unlit);
     }
 
     private void SetVec2(int location, Vector2 value) => SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);

@@ -68,6 +68,7 @@ internal sealed class SceneExtras : IDisposable
         // Mesh particles queued by the particle drawer.
         _batcher.DrawOpaque(_shader, _resources);
         _batcher.DrawTransparent(_shader, _resources);
+        _batcher.EndFrame();
     }
 
     private void Queue(Brambor.Engine.Rendering.Mesh mesh, Brambor.Engine.Rendering.Material material, in Matrix4x4 world)

@@ -13,6 +13,7 @@ public sealed class AnimationClip
     private readonly List<TransformTrack> _tracks = new();
     private readonly List<AnimationEventMarker> _events = new();
     private float _length = -1f;
+    private float _keysLength = -1f;
 
     public AnimationClip(string name, bool loop = false)
     {
@@ -31,10 +32,11 @@ public sealed class AnimationClip
         get
         {
             if (_length >= 0) return _length;
+            if (_keysLength >= 0) return _keysLength;
             float max = 0;
             foreach (var t in _tracks) max = MathF.Max(max, t.LastTime);
             foreach (var e in _events) max = MathF.Max(max, e.Time);
-            return max;
+            return _keysLength = max;
         }
         set => _length = Math.Max(0f, value);
     }
@@ -55,12 +57,14 @@ public sealed class AnimationClip
 
     public AnimationClip Position(string path, float time, Vector3 value)
     {
+        _keysLength = -1f;
         Track(path).Positions.Add(time, value);
         return this;
     }
 
     public AnimationClip Rotation(string path, float time, Quaternion value)
     {
+        _keysLength = -1f;
         Track(path).Rotations.Add(time, Quaternion.Normalize(value));
         return this;
     }
@@ -71,13 +75,31 @@ public sealed class AnimationClip
 
     public AnimationClip Scale(string path, float time, Vector3 value)
     {
+        _keysLength = -1f;
         Track(path).Scales.Add(time, value);
+        return this;
+    }
+
+    /// <summary>An alpha key for the <c>IAlphaTarget</c> (canvas group, image) on the path's object.</summary>
+    public AnimationClip Alpha(string path, float time, float value)
+    {
+        _keysLength = -1f;
+        Track(path).Alphas.Add(time, value);
+        return this;
+    }
+
+    /// <summary>An anchored-position key for the <c>IRectTarget</c> (canvas rectangle) on the path's object.</summary>
+    public AnimationClip AnchoredPosition(string path, float time, Vector2 value)
+    {
+        _keysLength = -1f;
+        Track(path).AnchoredPositions.Add(time, value);
         return this;
     }
 
     public AnimationClip Event(float time, string name)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("An animation event needs a name.", nameof(name));
+        _keysLength = -1f;
         int i = _events.Count;
         while (i > 0 && _events[i - 1].Time > time) i--;
         _events.Insert(i, new AnimationEventMarker(Math.Max(0f, time), name));

@@ -301,13 +301,17 @@ public sealed class Animator : SceneComponent, IFrameAnimated
 
     private AnimatorTransition? Choose(AnimatorLayer layer, AnimatorLayerPlayback p, float prevTime)
     {
-        foreach (var t in layer.AnyStateTransitions)
+        // Index loops: the lists are read through interfaces, whose enumerators would be boxed each frame.
+        var any = layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.Destination == p.Current) continue;
             if (Holds(t, p.Current!, prevTime, p.Time)) return t;
         }
-        foreach (var t in p.Current!.Transitions)
-            if (Holds(t, p.Current, prevTime, p.Time)) return t;
+        var own = p.Current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i], p.Current, prevTime, p.Time)) return own[i];
         return null;
     }
 
@@ -323,8 +327,10 @@ public sealed class Animator : SceneComponent, IFrameAnimated
         }
         else if (t.Conditions.Count == 0) return false;
 
-        foreach (var cond in t.Conditions)
+        var conditions = t.Conditions;
+        for (int c = 0; c < conditions.Count; c++)
         {
+            var cond = conditions[c];
             int i = Controller!.IndexOf(cond.ParameterId);
             if (i < 0)
             {

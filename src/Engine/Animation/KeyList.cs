@@ -9,8 +9,8 @@ public sealed class KeyList<T> where T : struct
     public int Count => _times.Count;
     public float LastTime => _times.Count > 0 ? _times[^1] : 0f;
 
-    /// <summary>Adds a key, keeping time order; a key at an existing time replaces it.</summary>
-    public void Add(float time, T value)
+    /// <summary>Adds a key, keeping time order; a key at an existing time replaces it (through the clip, which tracks its length).</summary>
+    internal void Add(float time, T value)
     {
         time = Math.Max(0f, time);
         int i = _times.Count;

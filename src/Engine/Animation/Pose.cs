@@ -5,11 +5,13 @@ namespace Brambor.Engine.Animation;
 /// <summary>Local poses of a binding's transforms with flags for the channels that are set.</summary>
 internal sealed class Pose
 {
-    public const byte HasPosition = 1, HasRotation = 2, HasScale = 4;
+    public const byte HasPosition = 1, HasRotation = 2, HasScale = 4, HasAlpha = 8, HasAnchored = 16;
 
     public Vector3[] Position = Array.Empty<Vector3>();
     public Quaternion[] Rotation = Array.Empty<Quaternion>();
     public Vector3[] Scale = Array.Empty<Vector3>();
+    public float[] Alpha = Array.Empty<float>();
+    public Vector2[] Anchored = Array.Empty<Vector2>();
     public byte[] Flags = Array.Empty<byte>();
 
     public Pose(RigBinding binding) => EnsureSize(binding.Count);
@@ -22,6 +24,8 @@ internal sealed class Pose
         Array.Resize(ref Position, n);
         Array.Resize(ref Rotation, n);
         Array.Resize(ref Scale, n);
+        Array.Resize(ref Alpha, n);
+        Array.Resize(ref Anchored, n);
         Array.Resize(ref Flags, n);
     }
 

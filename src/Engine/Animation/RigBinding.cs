@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Tweens;
 
 namespace Brambor.Engine.Animation;
 
@@ -16,6 +17,10 @@ internal sealed class RigBinding
     private readonly List<Vector3> _restPos = new();
     private readonly List<Quaternion> _restRot = new();
     private readonly List<Vector3> _restScale = new();
+    private readonly List<IAlphaTarget?> _alphaTargets = new();
+    private readonly List<IRectTarget?> _rectTargets = new();
+    private readonly List<float> _restAlpha = new();
+    private readonly List<Vector2> _restAnchored = new();
     private readonly Transform _root;
 
     public RigBinding(Transform root) => _root = root;
@@ -45,6 +50,12 @@ internal sealed class RigBinding
                     _restPos.Add(t.LocalPosition);
                     _restRot.Add(t.LocalRotation);
                     _restScale.Add(t.LocalScale);
+                    var alpha = t.Object.GetComponent<IAlphaTarget>();
+                    var rect = t.Object.GetComponent<IRectTarget>();
+                    _alphaTargets.Add(alpha);
+                    _rectTargets.Add(rect);
+                    _restAlpha.Add(alpha?.Alpha ?? 1f);
+                    _restAnchored.Add(rect?.AnchoredPosition ?? Vector2.Zero);
                 }
                 _indexByPath[path] = index;
             }
@@ -72,6 +83,8 @@ internal sealed class RigBinding
             if (track.TrySamplePosition(t, out var p)) { into.Position[k] = p; into.Flags[k] |= Pose.HasPosition; }
             if (track.TrySampleRotation(t, out var r)) { into.Rotation[k] = r; into.Flags[k] |= Pose.HasRotation; }
             if (track.TrySampleScale(t, out var s)) { into.Scale[k] = s; into.Flags[k] |= Pose.HasScale; }
+            if (track.TrySampleAlpha(t, out var a)) { into.Alpha[k] = a; into.Flags[k] |= Pose.HasAlpha; }
+            if (track.TrySampleAnchored(t, out var ap)) { into.Anchored[k] = ap; into.Flags[k] |= Pose.HasAnchored; }
         }
     }
 
@@ -103,6 +116,8 @@ internal sealed class RigBinding
                 if ((only & Pose.HasPosition) != 0) into.Position[k] = Vector3.Lerp(into.Position[k], _restPos[k], weight);
                 if ((only & Pose.HasRotation) != 0) into.Rotation[k] = Quaternion.Slerp(into.Rotation[k], _restRot[k], weight);
                 if ((only & Pose.HasScale) != 0) into.Scale[k] = Vector3.Lerp(into.Scale[k], _restScale[k], weight);
+                if ((only & Pose.HasAlpha) != 0) into.Alpha[k] += (_restAlpha[k] - into.Alpha[k]) * weight;
+                if ((only & Pose.HasAnchored) != 0) into.Anchored[k] = Vector2.Lerp(into.Anchored[k], _restAnchored[k], weight);
             }
             if (f == 0) continue;
             if ((f & Pose.HasPosition) != 0)
@@ -111,6 +126,13 @@ internal sealed class RigBinding
                 into.Rotation[k] = Quaternion.Slerp((g & Pose.HasRotation) != 0 ? into.Rotation[k] : _restRot[k], layer.Rotation[k], weight);
             if ((f & Pose.HasScale) != 0)
                 into.Scale[k] = Vector3.Lerp((g & Pose.HasScale) != 0 ? into.Scale[k] : _restScale[k], layer.Scale[k], weight);
+            if ((f & Pose.HasAlpha) != 0)
+            {
+                float from = (g & Pose.HasAlpha) != 0 ? into.Alpha[k] : _restAlpha[k];
+                into.Alpha[k] = from + (layer.Alpha[k] - from) * weight;
+            }
+            if ((f & Pose.HasAnchored) != 0)
+                into.Anchored[k] = Vector2.Lerp((g & Pose.HasAnchored) != 0 ? into.Anchored[k] : _restAnchored[k], layer.Anchored[k], weight);
             into.Flags[k] = (byte)(g | f);
         }
     }
@@ -127,6 +149,8 @@ internal sealed class RigBinding
             if ((f & Pose.HasPosition) != 0) t.LocalPosition = pose.Position[k];
             if ((f & Pose.HasRotation) != 0) t.LocalRotation = pose.Rotation[k];
             if ((f & Pose.HasScale) != 0) t.LocalScale = pose.Scale[k];
+            if ((f & Pose.HasAlpha) != 0 && _alphaTargets[k] is { } alpha) alpha.Alpha = pose.Alpha[k];
+            if ((f & Pose.HasAnchored) != 0 && _rectTargets[k] is { } rect) rect.AnchoredPosition = pose.Anchored[k];
         }
     }
 
@@ -141,12 +165,16 @@ internal sealed class RigBinding
         {
             float a = Math.Min(from, len), b = Math.Min(to, len);
             if (a == b && !includeStart) return;
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if ((includeStart ? e.Time >= a : e.Time > a) && e.Time <= b) names.Add(e.Name);
+            }
             return;
         }
-        foreach (var e in events)
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             // Occurrences at e + k·len for whole k inside the interval; at most a few per frame.
             float kFrom = (from - e.Time) / len;
             int kMin = (int)MathF.Ceiling(kFrom);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brambor.Engine.Animation;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Ui;
 
 namespace Brambor.Engine.Tests.Animation;
 
@@ -91,5 +92,27 @@ public class AnimationEventTests : IDisposable
         Assert.Equal(2f, obj.Transform.LocalScale.X, 3);
         Assert.Equal(new[] { "Peak" }, ear.Heard);
         Assert.False(player.Play("missing"));
+    }
+
+    [Fact]
+    public void A_clip_fades_a_canvas_group_and_slides_a_canvas_rectangle_below_the_player()
+    {
+        var screen = new SceneObject("Loading");
+        var panel = new SceneObject("Panel", screen);
+        var group = panel.AddComponent<CanvasGroup>();
+        var rect = panel.AddComponent<RectTransform>();
+        var player = screen.AddComponent<ClipPlayer>();
+        player.Clip = new AnimationClip("hide")
+            .Alpha("Panel", 0, 1).Alpha("Panel", 0.5f, 0)
+            .AnchoredPosition("Panel", 0, Vector2.Zero).AnchoredPosition("Panel", 0.5f, new Vector2(0, -400));
+        _host.Runtime.Scenes.ActiveScene.AddRoot(screen);
+
+        player.Play();
+        _host.RunFrames(5);                   // 0.25 s
+        Assert.Equal(0.5f, group.Alpha, 3);
+        Assert.Equal(-200f, rect.AnchoredPosition.Y, 2);
+        _host.RunFrames(10);
+        Assert.Equal(0f, group.Alpha, 3);
+        Assert.False(player.IsPlaying);
     }
 }

@@ -37,6 +37,26 @@ public class SkinnedRendererTests
     }
 
     [Fact]
+    public void A_cloned_figure_follows_its_own_skeleton()
+    {
+        using var host = new HeadlessHost();
+        var template = new SceneObject("Girl");
+        var hips = new SceneObject("Hips", template);
+        var skin = new SceneObject("Body", template).AddComponent<SkinnedRenderer>();
+        skin.AddPart("Hips", Mesh.Primitive(PrimitiveShape.Sphere), Vector3.Zero, Vector3.One);
+        skin.BindBones(template.Transform);
+
+        var copy = SceneObject.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copySkin = copy.GetComponentInChildren<SkinnedRenderer>()!;
+        Assert.Same(copy.Transform.Find("Hips"), copySkin.Bones[0]);
+        Assert.Same(copy.Transform, copySkin.RootBone);
+        Assert.NotSame(skin.Parts[0], copySkin.Parts[0]);
+        Assert.True(copySkin.TryGetPartMatrix(0, out var m));
+        Assert.Equal(10f, m.Translation.X, 4);
+        Assert.NotSame(hips.Transform, copySkin.Bones[0]);
+    }
+
+    [Fact]
     public void A_blob_shadow_sits_below_the_object_and_hides_when_its_renderers_cast_none()
     {
         using var host = new HeadlessHost();
