@@ -11,7 +11,10 @@ public class MoveConstraint : LevelZone
     /// <summary>x the left bound, y the right bound.</summary>
     public Vector2 Сonstraint;
     /// <summary>Listeners bound in the scene; called on every tick the girl touches the marker.</summary>
-    [Brambor.Engine.Scenes.NotCloned] public Action? OnTrigger;
+    public List<Action> OnTrigger = new();
 
-    public void Trigger() => OnTrigger?.Invoke();
+    public void Trigger()
+    {
+        foreach (var listener in OnTrigger) listener?.Invoke();
+    }
 }

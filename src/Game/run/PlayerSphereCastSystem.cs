@@ -50,7 +50,7 @@ public sealed class PlayerSphereCastSystem : Injects, ISystemRun
                 var constraint = target.GetComponent<MoveConstraint>();
                 if (constraint)
                 {
-                    constraint!.OnTrigger?.Invoke();
+                    constraint!.Trigger();
                     if (constraint.Exit) World.GetOrAdd<MoveСonstraintExitEvent>(entity);
                     else World.GetOrAdd<MoveСonstraintEnterEvent>(entity).value = constraint.Сonstraint;
                 }

@@ -1,6 +1,6 @@
 namespace Brambor;
 
-/// <summary>The kind of a stress source; it selects the row of the point table.</summary>
+/// <summary>The kind of a stress source; selects the row of the stress point table.</summary>
 public enum StressObjectType
 {
     Item = 0,

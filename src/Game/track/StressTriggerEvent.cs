@@ -1,6 +1,6 @@
 namespace Brambor;
 
-/// <summary>A stress source was touched: the one way anything changes the girl's mood.</summary>
+/// <summary>The one way any source changes the girl's mood; only the stress rule applies it.</summary>
 public struct StressTriggerEvent
 {
     public StressType type;

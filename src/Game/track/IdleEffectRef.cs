@@ -2,7 +2,7 @@ using Brambor.Engine.Rendering;
 
 namespace Brambor;
 
-/// <summary>A spawned item's pooled idle effect; empty once the effect went back to its pool.</summary>
+/// <summary>On an item's entity: its pooled idle effect; null once the effect went back to its pool.</summary>
 public struct IdleEffectRef
 {
     public ParticleEffect? value;

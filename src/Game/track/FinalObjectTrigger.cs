@@ -2,7 +2,7 @@ using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
-/// <summary>A marker before the guy: passing it shows the location's final decoration.</summary>
+/// <summary>Near the end of the track: touching it shows the final decoration.</summary>
 public class FinalObjectTrigger : SceneComponent
 {
 }
