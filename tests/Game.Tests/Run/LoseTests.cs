@@ -137,3 +137,36 @@ public sealed class LoseTests : GameTestBase
         Assert.True(level.PlayerEntity.IsAlive);
     }
 }
+
+public sealed class LoseObstacleContentTests : GameTestBase
+{
+    [Theory]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    public void Every_shipped_obstacle_stands_on_the_track_and_leaves_her_a_way_past_it(string scene)
+    {
+        var content = GameContent.Load(ContentRoot);
+        var host = NewHost(content.Scenes);
+        host.Runtime.Scenes.LoadNow(scene);
+        host.Step();
+        var sceneData = SceneObject.FindFirst<SceneData>()!;
+        var bounds = sceneData.HorizontalСonstraint;
+        var obstacles = SceneObject.FindAll<LoseObstacle>();
+        Assert.NotEmpty(obstacles);
+        foreach (var obstacle in obstacles)
+        {
+            var box = obstacle.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            Assert.NotEqual(GameLayers.Ground, obstacle.Object.Layer);
+            Assert.NotEqual(GameLayers.Sensor, obstacle.Object.Layer);
+            var root = obstacle.Transform.Parent!.Object;
+            var positioner = root.GetComponent<Brambor.Engine.Splines.SplinePositioner>()!;
+            Assert.Same(sceneData.Spline, positioner.Spline);
+            Assert.True(positioner.Distance > 15 && positioner.Distance < sceneData.Spline.Length - 40, $"{root.Name} at {positioner.Distance}");
+            float middle = obstacle.Transform.LocalPosition.X;
+            float half = box.Size.X / 2f;
+            float room = MathF.Max(middle - half - bounds.X, bounds.Y - (middle + half));
+            Assert.True(room >= 1.5f, $"{root.Name} leaves {room}");
+        }
+    }
+}
