@@ -189,4 +189,20 @@ public sealed class AnimatorStateTests : GameTestBase
         Assert.False(girl.World.Has<ShowStateEvent>(girl.Entity));
         Assert.False(girl.World.Has<ShowStateFlag>(girl.Entity));
     }
+
+    [Fact]
+    public void A_view_without_an_animator_warns_once_and_the_run_goes_on()
+    {
+        var girl = Girl();
+        girl.Player.View.Animator = null!;
+        foreach (var state in new[] { CharacterState.Run, CharacterState.Sliding, CharacterState.Pause })
+        {
+            girl.Player.State = state;
+            girl.Tick();
+        }
+        Mood(girl, 3);
+        Assert.Single(Lines(Brambor.Engine.Diagnostics.LogLevel.Warning), l => l.Contains("no animator"));
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == Brambor.Engine.Diagnostics.LogLevel.Exception);
+        Assert.Same(girl.Player.View.BadStateViewes[2], girl.Player.View.CurrentView);
+    }
 }
