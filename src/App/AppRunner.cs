@@ -90,7 +90,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             if (options.Headless && options.Frames is null && steps is null)
                 Log.Info("Running headless until interrupted (Ctrl+C); --frames N stops after N frames.");
 
-            int code = RunFrames(driver, steps is null ? null : new ScriptRunner(steps));
+            int code = RunFrames(driver, steps is null ? null : new ScriptRunner(steps, options.Cheats));
             if (options.Dump) stdout.WriteLine(StateDumpWriter.Write());
             Log.Info($"Brambor stopped after {driver.Runtime.Clock.FrameCount} frames.");
             return code;
@@ -120,6 +120,8 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
                     return ExitCodes.Failed;
                 }
             }
+            if (options.Cheats && driver.CheatKeyPressed && CheatKey.Press(CheatKey.Key, cheats: true) is { } keyProblem)
+                Log.Warning($"{CheatKey.Key}: {keyProblem}.");
             bool last = (options.Frames is { } limit && frames + 1 >= limit)
                         || (script is { Finished: true } && options.Frames is null);
             if (last && options.ScreenshotPath is { } path)

@@ -19,6 +19,7 @@ internal sealed class WindowDriver : IFrameDriver
 
     public Runtime Runtime { get; }
     public bool HasWindow => true;
+    public bool CheatKeyPressed => Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F1);
     public Vector2 PointerPosition => _position;
     public bool PointerHeld => _held;
 
