@@ -27,7 +27,7 @@ public class Replacer : SceneComponent
             foreach (var target in targets)
             {
                 if (!target || !target.Object || target.Object.Name != source.Object.Name) continue;
-                var copy = SceneObject.Instantiate(source.Object);
+                var copy = SceneObject.Instantiate(source.Object, source.Transform.Position, source.Transform.Rotation);
                 copy.Transform.SetParent(target.Transform.Parent, keepWorldPose: true);
                 copy.Name = target.Object.Name;
                 if (copy.GetComponent<SkinnedRenderer>() is { } renderer) renderer.SharedMaterial = target.SharedMaterial;
