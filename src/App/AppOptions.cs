@@ -11,6 +11,8 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Cheats { get; init; }
+    /// <summary>A review scene to show instead of the game ("girls" or "guys").</summary>
+    public string? Showcase { get; init; }
     /// <summary>A developer tool to run instead of the game ("curve"), with its operand.</summary>
     public string? Tool { get; init; }
     public string? ToolOperand { get; init; }

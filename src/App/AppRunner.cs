@@ -73,7 +73,9 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         Log.Info($"Brambor starting ({(options.Headless ? "headless" : "window")}); data in {dataDir}.");
 
         IFrameDriver driver;
-        try { driver = options.Headless ? new HeadlessDriver(options.Seed) : new WindowDriver(options.Seed); }
+        // A showcase is a row of figures: a landscape window suits it.
+        var window = options.Showcase is null ? null : new WindowOptions { Width = 960, Height = 540, Title = "Brambor showcase" };
+        try { driver = options.Headless ? new HeadlessDriver(options.Seed) : new WindowDriver(options.Seed, window); }
         catch (InvalidOperationException e)
         {
             stderr.WriteLine(e.Message);
@@ -83,7 +85,8 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         using (driver)
         {
             StateDumpWriter.RegisterStandardKeys(driver.Runtime);
-            GameEntry.Start(driver.Runtime, new GameOptions(dataDir, options.Seed, contentDir));
+            if (options.Showcase is { } showcase) Tools.Showcase.Start(driver.Runtime, contentDir, showcase);
+            else GameEntry.Start(driver.Runtime, new GameOptions(dataDir, options.Seed, contentDir));
             // Until the game registers its scenes, show the placeholder scene.
             if (driver.Runtime.Scenes.Source is null) DemoScene.Start(driver.Runtime, contentDir);
 

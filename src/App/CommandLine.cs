@@ -20,6 +20,8 @@ internal static class CommandLine
                               (default: $XDG_DATA_HOME/brambor or ~/.local/share/brambor)
           --seed N            seed the random source (a whole number)
           --cheats            F1 shows and hides the level-select screen
+          --showcase WHAT     show every look of the girl (girls) or every guy of the deck (guys)
+                              side by side instead of the game
           --tool curve NAME   print samples of a data asset's curve (NAME: Asset.Field or Field), then exit
           --steps N           how many samples --tool curve prints (default 10)
           --help              show this help
@@ -94,6 +96,17 @@ internal static class CommandLine
                     options = options with { Tool = v, ToolOperand = args[++i] };
                     break;
                 }
+                case "--showcase":
+                {
+                    string? v = Value();
+                    if (v is not ("girls" or "guys"))
+                    {
+                        error = $"--showcase needs girls or guys{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Showcase = v };
+                    break;
+                }
                 case "--steps":
                 {
                     string? v = Value();
@@ -164,6 +177,7 @@ internal static class CommandLine
                 { DataDir: not null } => "--data-dir",
                 { Seed: not null } => "--seed",
                 { Cheats: true } => "--cheats",
+                { Showcase: not null } => "--showcase",
                 _ => null,
             };
             if (playOption is not null)
@@ -175,6 +189,11 @@ internal static class CommandLine
         else if (options.Steps is not null)
         {
             error = "--steps is an option of --tool curve.";
+            return null;
+        }
+        if (options is { Showcase: not null, Cheats: true })
+        {
+            error = "--cheats cannot be used with --showcase: the showcase has no screens.";
             return null;
         }
 
@@ -198,5 +217,5 @@ internal static class CommandLine
     public const int MaxSteps = 10_000;
 
     private static bool IsKnown(string name) => name is "--help" or "--headless" or "--dump" or "--frames" or "--seed"
-        or "--script" or "--screenshot" or "--data-dir" or "--cheats" or "--tool" or "--steps";
+        or "--script" or "--screenshot" or "--data-dir" or "--cheats" or "--tool" or "--steps" or "--showcase";
 }

@@ -80,4 +80,16 @@ public class CommandLineProcessTests
         Assert.Contains("StaticData.GuyFlyAnimationCurve", unknown.Stderr);
         Assert.Equal("", unknown.Stdout);
     }
+
+    [Fact]
+    public void The_girls_showcase_replaces_the_game_with_the_line_up()
+    {
+        string dir = AppProcess.TempDir();
+        var run = AppProcess.Run(["--headless", "--showcase", "girls", "--frames", "3", "--dump", "--data-dir", dir]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var dump = JsonDocument.Parse(run.Stdout);
+        Assert.Equal("Showcase", dump.RootElement.GetProperty("scene").GetString());
+        Assert.DoesNotContain("[warning]", run.Stderr);
+    }
 }

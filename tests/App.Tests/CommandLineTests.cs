@@ -27,6 +27,7 @@ public class CommandLineTests
         Assert.Equal(new AppOptions { Tool = "curve", ToolOperand = "StaticData.Curve", Steps = 4 },
             CommandLine.Parse(["--tool", "curve", "StaticData.Curve", "--steps", "4"], out _));
         Assert.True(CommandLine.Parse(["--tool=curve", "Curve"], out _) is { Tool: "curve", ToolOperand: "Curve", Steps: null });
+        Assert.True(CommandLine.Parse(["--showcase", "guys", "--frames", "3"], out _) is { Showcase: "guys", Frames: 3 });
     }
 
     [Theory]
@@ -51,6 +52,9 @@ public class CommandLineTests
     [InlineData("--tool|curve|C|--steps|10001", "--steps needs a whole number of samples from 1")]
     [InlineData("--tool|curve|C|--headless", "--headless cannot be used with --tool curve")]
     [InlineData("--steps|3", "--steps is an option of --tool curve")]
+    [InlineData("--showcase|cats", "--showcase needs girls or guys (got 'cats')")]
+    [InlineData("--showcase|girls|--cheats", "--cheats cannot be used with --showcase")]
+    [InlineData("--tool|curve|C|--showcase|girls", "--showcase cannot be used with --tool curve")]
     public void A_bad_argument_is_named_in_one_line(string args, string expected)
     {
         Assert.Null(CommandLine.Parse(args.Split('|'), out string? error));

@@ -10,11 +10,11 @@ internal sealed class WindowDriver : IFrameDriver
     private Vector2 _position;
     private bool _held;
 
-    public WindowDriver(int? seed)
+    public WindowDriver(int? seed, WindowOptions? window = null)
     {
         if (seed is { } s) Rng.Seed(s);
         Runtime = new Runtime();
-        _window = new WindowHost(Runtime);
+        _window = new WindowHost(Runtime, window);
     }
 
     public Runtime Runtime { get; }

@@ -43,19 +43,26 @@ public class GirlsPlacer : SceneComponent
             Log.Warning($"GirlsPlacer: the girl has no view {i}.");
             return null;
         }
-        var view = girl.Viewes[i];
-        girl.View = view;
+        var view = Choose(girl, i);
         view.Object.SetActive(true);
         view.Init();
         return view;
+    }
+
+    // The template carries every skin; like the skin switch, only the chosen one stays visible.
+    private static PlayerView Choose(Player girl, int i)
+    {
+        for (int j = 0; j < girl.Viewes.Length; j++)
+            if (j != i && girl.Viewes[j]) girl.Viewes[j].Object.SetActive(false);
+        girl.View = girl.Viewes[i];
+        return girl.View;
     }
 
     private void PlaceMood(int i, Vector3 at, bool bad, int k)
     {
         var girl = SceneObject.Instantiate(Player, at, Quaternion.Identity);
         if (i >= girl.Viewes.Length || !girl.Viewes[i]) return;
-        var view = girl.Viewes[i];
-        girl.View = view;
+        var view = Choose(girl, i);
         view.Init();
         view.HideAll();
         view.Object.SetActive(true);

@@ -14,6 +14,7 @@ public class GuyPlacer : SceneComponent
     protected override void OnStart()
     {
         var cards = StaticData?.AvailableCards ?? [];
+        if (cards.Length == 0) Log.Warning("GuyPlacer: the deck has no cards; nothing is placed.");
         for (int i = 0; i < cards.Length; i++)
         {
             var card = cards[i];

@@ -81,6 +81,7 @@ public sealed class EditorToolsTests : GameTestBase
         Assert.True(firstBad.View.Object.ActiveSelf);
         Assert.True(firstBad.View.BadMainView.ActiveSelf);
         Assert.Same(firstBad.View.BadStateViewes[0], firstBad.View.CurrentView);
+        Assert.All(firstBad.Viewes.Skip(1), other => Assert.False(other.Object.ActiveSelf));
         Assert.Equal(1 + view.BadStateViewes.Length + view.GoodStateViewes.Length,
             girls.Count(g => g.Transform.Position.Z == 0));
     }
