@@ -27,6 +27,12 @@ public class CheatScreen : Screen
     /// <summary>Gap between the pack views and between buttons, in canvas units.</summary>
     public float Spacing = 24;
 
+    // A refusal explained earlier is stale once the screen is shown again.
+    protected override void OnEnabled()
+    {
+        if (Message) Message.Text = "";
+    }
+
     protected override void OnStart()
     {
         BuildList();

@@ -52,6 +52,7 @@ public sealed class CheatScreenTests : GameTestBase
         Assert.Equal(["6. 2-1 B1", "7. 2-2 B2", "8. 2-3 B3"], second.Select(b => b.Text.Text));
         Assert.Equal([5, 6, 7], second.Select(b => b.LevelIndex));
         Assert.Equal(8, Buttons().Count);
+        Assert.Equal(1f, Screen.Root.LocalScale.Y); // a short catalogue keeps its size
     }
 
     [Fact]
@@ -113,6 +114,27 @@ public sealed class CheatScreenTests : GameTestBase
 
         Assert.Equal(8, Buttons().Count);
         Assert.Equal(2, Screen.Object.GetComponentsInChildren<PackView>().Count);
+
+        // A refusal shown earlier is gone when the screen opens again.
+        Screen.GoToLevel.Click();
+        Assert.NotEqual("", Screen.Message.Text);
+        Screen.Toggle();
+        Open();
+        Assert.Equal("", Screen.Message.Text);
+    }
+
+    [Fact]
+    public void A_catalogue_taller_than_the_screen_is_shrunk_to_fit()
+    {
+        ServiceLocator.Get<StaticData>()!.Levels.LevelPacks =
+            [.. Enumerable.Range(0, 12).Select(p => new Levels.LevelPack { Scenes = ["A1", "A2", "A3", "A4", "A5"] })];
+        Open();
+
+        var root = Screen.Root.Object.GetComponent<RectTransform>()!;
+        var last = Screen.Object.GetComponentsInChildren<PackView>()[^1].GetComponent<RectTransform>()!;
+        float bottom = (-last.AnchoredPosition.Y + last.SizeDelta.Y) * Screen.Root.LocalScale.Y;
+        Assert.InRange(Screen.Root.LocalScale.Y, 0.1f, 0.99f);
+        Assert.InRange(bottom, root.SizeDelta.Y - 1, root.SizeDelta.Y + 0.01f);
     }
 
     [Fact]

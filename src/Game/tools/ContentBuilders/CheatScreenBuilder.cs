@@ -37,9 +37,9 @@ public static class CheatScreenBuilder
         screen.LevelNumber.Place(Top, new Vector2(-150, -290), new Vector2(560, 120));
         screen.GoToLevel = UiBuilder.Button(obj, nameof(CheatScreen.GoToLevel), "Go", Accent).Place(Top, new Vector2(300, -290), new Vector2(260, 120));
 
-        screen.Message = UiBuilder.Label(obj, nameof(CheatScreen.Message), "", 40, UiArt.Coral).Place(Top, new Vector2(0, -385), new Vector2(900, 56));
+        screen.Message = UiBuilder.Label(obj, nameof(CheatScreen.Message), "", 44, UiArt.Coral).Place(Top, new Vector2(0, -395), new Vector2(900, 60));
 
-        var list = UiBuilder.Element(obj, nameof(CheatScreen.Root)).Place(Top, new Vector2(0, -440), new Vector2(1000, 1440));
+        var list = UiBuilder.Element(obj, nameof(CheatScreen.Root)).Place(Top, new Vector2(0, -470), new Vector2(1000, 1420));
         screen.Root = list.Transform;
 
         screen.PackViewPrefab = PackViewTemplate();
