@@ -222,4 +222,42 @@ public sealed class TransformRandomizerTests : GameTestBase
         Assert.NotEqual(Vector3.One, tree.Transform.LocalScale);
         Assert.Equal(["1" + Scaled], Infos());
     }
+
+    [Fact]
+    public void A_scene_file_can_place_a_randomiser_that_dresses_its_level_on_the_first_frame()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "brambor-dress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.Combine(root, "data"));
+        File.WriteAllText(Path.Combine(root, "scenes", "Dress.json"), """
+            { "objects": [
+              { "name": "Row", "position": [0, 0, 50], "children": [
+                { "name": "Tree", "tag": "Tree" }, { "name": "Tree", "tag": "Tree" } ] },
+              { "name": "Dresser", "components": [ { "type": "TransformRandomizer", "fields": {
+                "randAtStart": true, "search": "SearchByName", "objectsName": "Tree",
+                "minScale": [2, 3, 4], "maxScale": [2, 3, 4],
+                "randPos": true, "posSpace": "Local", "minPos": [0, 0, -1], "maxPos": [0, 0, 1] } } ] }
+            ] }
+            """);
+        try
+        {
+            var content = GameContent.Load(root);
+            Assert.Empty(content.Assets.Errors);
+            _host.WithScenes(content.Scenes);
+            _host.Runtime.Scenes.LoadNow("Dress");
+            _host.Step();
+
+            var trees = SceneObject.Find("Row")!.Transform.Children;
+            Assert.All(trees, t =>
+            {
+                Assert.Equal(new Vector3(2, 3, 4), t.LocalScale);
+                Assert.InRange(t.Position.Z, 49f, 51f);
+            });
+            Assert.Equal(["2" + Scaled, "2" + Moved], Infos());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
