@@ -26,7 +26,8 @@ internal static class CommandLine
           --steps N           how many samples --tool curve prints (default 10)
           --help              show this help
 
-        Exit codes: 0 done, 1 a script step or screenshot failed, 2 bad arguments or no display.
+        Exit codes: 0 done, 1 a script step or screenshot failed (or the curve has no keys),
+        2 bad arguments (an unknown curve too) or no display.
         """;
 
     /// <summary>The options, or null with a one-line error.</summary>
