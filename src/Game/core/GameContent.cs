@@ -37,9 +37,14 @@ public sealed class GameContent
     {
         Templates.Register(PersistentUiBuilder.TemplateName, PersistentUiBuilder.Build);
         GirlBuilder.Register();
+        LoseObstacleBuilder.Register();
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        ItemBuilder.Register();
+        TrackEffectBuilder.Register();
+        ArchBuilder.Register();
+        TrackZoneBuilder.Register();
         FinaleBuilder.Register();
     }
 }
