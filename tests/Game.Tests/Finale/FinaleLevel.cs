@@ -42,11 +42,24 @@ public sealed class FinaleLevel
     public bool RunToState(float stress, GameState state, int maxFrames = 60 * 90)
     {
         Level.Start();
-        RuntimeData.Stress = stress;
-        bool reached = Level.Host.RunUntil(() => RuntimeData.GameState == state, maxFrames);
-        // The paused girl waits in her pause pose, from which the kiss and the attack play.
-        if (reached && Level.World.Has<PauseFlag>(RuntimeData.PlayerEntity)) RuntimeData.Player.View.Animator.Play("Pause");
+        bool reached = Level.Host.RunUntil(() =>
+        {
+            // The items on the track would change her mood on the way; the test holds it.
+            RuntimeData.Stress = stress;
+            return RuntimeData.GameState == state;
+        }, maxFrames);
         return reached;
+    }
+
+    /// <summary>Steps for a while holding the mood, whatever she touches.</summary>
+    public void Hold(float stress, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Level.Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            RuntimeData.Stress = stress;
+            Level.Host.Step();
+        }
     }
 
     public Vector3 GirlPosition => RuntimeData.Player.View.Transform.Position;

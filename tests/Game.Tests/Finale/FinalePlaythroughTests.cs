@@ -14,10 +14,10 @@ public sealed class FinalePlaythroughTests : GameTestBase
         return new FinaleLevel(fixture);
     }
 
-    private void PressRoulette(FinaleLevel level)
+    private void PressRoulette(FinaleLevel level, float stress)
     {
         // The needle has swung for a moment before the player can press.
-        level.Level.Host.RunFrames(20);
+        level.Hold(stress, 20f / 60f);
         Assert.True(ButtonClicker.TryClick(level.Level.Host.Runtime, nameof(UI.RouletteScreen.RouletteButton), out var error), error);
     }
 
@@ -30,7 +30,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         Assert.True(level.UI.RouletteScreen.Object.ActiveSelf);
         int moneyBefore = Progress.Money;
 
-        PressRoulette(level);
+        PressRoulette(level, -30f);
         float multiplier = roulette.CurrentMultiplier;
         var host = level.Level.Host;
         Assert.True(host.RunUntil(() => level.World.Has<KissFlag>(level.Guy.Entity), 600));
@@ -62,7 +62,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         var level = Level();
         Assert.True(level.RunToState(30f, GameState.Roulette));
         int moneyBefore = Progress.Money;
-        PressRoulette(level);
+        PressRoulette(level, 30f);
         var host = level.Level.Host;
         Assert.True(host.RunUntil(() => level.World.Has<FlyFlag>(level.Guy.Entity), 600));
         Assert.True(level.World.Has<AttackFlag>(level.RuntimeData.PlayerEntity));

@@ -91,10 +91,9 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         int levelBefore = Progress.CurrentLevel;
         int moneyBefore = Progress.Money;
         level.Level.Start();
-        level.RuntimeData.Stress = stress;
         level.World.Add<GuyTriggerEvent>(level.World.NewEntity());
         // The walk ends at 2.8 s; he is angry at once, she cries 3 s later, her tears a second after, the reload a second later.
-        level.Level.Host.RunSeconds(3.3f);
+        level.Hold(stress, 3.3f);
         var rt = level.RuntimeData;
         Assert.True(level.World.Has<PauseFlag>(rt.PlayerEntity));
         if (roulette)
@@ -105,8 +104,6 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         }
         Assert.Equal(GameState.Play, rt.GameState);
         Assert.Equal("AngryOnGirl", level.Guy.Animator.GetCurrentStateName());
-        // The paused girl waits in her pause pose (her state systems give it), from which she cries.
-        rt.Player.View.Animator.Play("Pause");
         level.Level.Host.RunSeconds(3.9f);
         Assert.Equal("Cry", rt.Player.View.Animator.GetCurrentStateName());
         Assert.True(rt.Player.CryFX.IsPlaying);
@@ -123,11 +120,10 @@ public sealed class GuyAndWalkTests : FinaleTestBase
     {
         var level = Level();
         level.Level.Start();
-        level.RuntimeData.Stress = -30f;
         level.World.Add<GuyTriggerEvent>(level.World.NewEntity());
-        level.Level.Host.Step();
+        level.Hold(-30f, 1f / 60f);
         level.RuntimeData.GameState = GameState.Lose;
-        level.Level.Host.RunSeconds(3f);
+        level.Hold(-30f, 3f);
         Assert.Equal(GameState.Lose, level.RuntimeData.GameState);
         Assert.False(level.UI.RouletteScreen.Object.ActiveSelf);
         Assert.False(level.World.Has<PauseFlag>(level.RuntimeData.PlayerEntity));
