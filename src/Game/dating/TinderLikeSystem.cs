@@ -51,6 +51,8 @@ public sealed class TinderLikeSystem : Injects, ISystemRun
 
         screen.SetMiniCards(StaticData.PlayerTinderCard, card);
         if (screen.ReadyView) screen.ReadyView.SetActive(true);
+        // The match replaces the deck on screen; a dislike still cycles it underneath.
+        if (screen.ChangedView) screen.ChangedView.SetActive(false);
         int level = _runtimeData.Level;
         Tween.Sequence().AppendInterval(TutorialDelay).OnComplete(() =>
         {

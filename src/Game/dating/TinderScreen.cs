@@ -53,7 +53,7 @@ public class TinderScreen : Screen
         // Coming back after a like shows the match again: the like is spent for this level, so
         // hiding the start button would leave no way into the run.
         bool liked = ServiceLocator.Get<RuntimeData>()?.TinderGuy;
-        if (ChangedView) ChangedView.SetActive(true);
+        if (ChangedView) ChangedView.SetActive(!liked);
         if (ReadyView) ReadyView.SetActive(liked);
         if (TutorialGoOnDate) TutorialGoOnDate.SetActive(false);
         if (Tutorial) Tutorial.SetActive(false);

@@ -97,7 +97,7 @@ public static class DatingBuilder
         var dim = UiBuilder.Image(ready, "Dim", UiArt.RoundedPanel, Ink.WithAlpha(0.6f));
         dim.Fill(-200);
         dim.RaycastTarget = true;
-        UiBuilder.Label(ready, "Title", "It's a match!", 130, UiArt.Lemon).Place(Centre, new Vector2(0, 640), new Vector2(1000, 170));
+        UiBuilder.Label(ready, "Title", "It's a match!", 130, UiArt.Lemon).Place(Centre, new Vector2(0, 520), new Vector2(1000, 170));
         var girl = BuildCard("MiniCardGirl", new Vector2(400, 533), ready).Place(Centre, new Vector2(-215, 90), new Vector2(400, 533));
         girl.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0, 0, 6));
         var guy = BuildCard("MiniCardGuy", new Vector2(400, 533), ready).Place(Centre, new Vector2(215, 90), new Vector2(400, 533));
@@ -140,8 +140,9 @@ public static class DatingBuilder
 
         float k = size.Y / CardSize.Y;
         var label = UiBuilder.Label(obj, "Name", "", 66 * k);
-        Region(label.Object, new Vector2(0.06f, 0.15f), new Vector2(0.94f, 0.27f));
+        Region(label.Object, new Vector2(0.09f, 0.16f), new Vector2(0.91f, 0.28f));
         label.HorizontalAlignment = HorizontalAlignment.Left;
+        label.WordWrap = false;
         label.SpriteSet = [Verified()];
         view.NameText = label;
         var line = UiBuilder.Label(obj, "Tagline", "", 38 * k, Ink);
@@ -149,12 +150,16 @@ public static class DatingBuilder
         line.OutlineWidth = 0;
         line.ShadowColor = Color.White.WithAlpha(0);
         line.Bold = false;
+        line.WordWrap = false;
+        line.FontSizeMin = 14 * k;
         view.TaglineText = line;
 
         var online = UiBuilder.Element(obj, "OnlineStatus").Place(new Vector2(0, 1), new Vector2(150 * k, -60 * k), new Vector2(220 * k, 56 * k)).Object;
         var dot = UiBuilder.Image(online, "Dot", UiArt.Circle, Color.FromHex("#44d37a")).Place(new Vector2(0, 0.5f), new Vector2(14 * k, 0), new Vector2(30 * k, 30 * k));
         dot.RaycastTarget = false;
-        UiBuilder.Label(online, "Text", "Online", 34 * k).Place(new Vector2(0, 0.5f), new Vector2(130 * k, 0), new Vector2(160 * k, 50 * k));
+        var onlineText = UiBuilder.Label(online, "Text", "Online", 34 * k).Place(new Vector2(0, 0.5f), new Vector2(50 * k, 0), new Vector2(160 * k, 50 * k));
+        onlineText.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        onlineText.HorizontalAlignment = HorizontalAlignment.Left;
         view.OnlineStatus = online;
 
         view.Like = Stamp(obj, "Like", StampLike(), new Vector2(0.22f, 0.86f), -16, size);
