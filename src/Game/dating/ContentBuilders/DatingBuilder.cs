@@ -201,10 +201,9 @@ public static class DatingBuilder
         var hidden = layer.AddState("Hidden", new AnimationClip("DatingHidden").Alpha("", 0, 0));
         var shown = layer.AddState("In", new AnimationClip("DatingIn")
             .Alpha("", 0, 0).Alpha("", 0.3f, 1)
-            .AnchoredPosition("TinderScreen", 0, new Vector2(0, -140)).AnchoredPosition("TinderScreen", 0.3f, Vector2.Zero));
+            .AnchoredPosition("TinderScreen/ChangedView", 0, new Vector2(0, -140)).AnchoredPosition("TinderScreen/ChangedView", 0.3f, Vector2.Zero));
         var gone = layer.AddState("Out", new AnimationClip("DatingOut")
-            .Alpha("", 0, 1).Alpha("", 0.25f, 0)
-            .AnchoredPosition("TinderScreen", 0, Vector2.Zero).AnchoredPosition("TinderScreen", 0.25f, new Vector2(0, 140)));
+            .Alpha("", 0, 1).Alpha("", 0.25f, 0));
         layer.DefaultState = hidden;
         layer.AddAnyStateTransition(shown).When("Start").Fade(0);
         layer.AddAnyStateTransition(gone).When("End").Fade(0);
