@@ -37,7 +37,7 @@ public static class PersistentUiBuilder
         ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home", UiArt.Mint);
         ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins", UiArt.Lilac);
         ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin!", UiArt.Sky);
-        ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels", UiArt.Ink);
+        ui.CheatScreen = CheatScreenBuilder.Build(root);
         GeneralScreensBuilder.Loading(root);
 
         ui.Joystick = UiBuilder.Joystick(root, "Joystick");
