@@ -345,4 +345,32 @@ public sealed class DatingTests : GameTestBase
         Assert.Equal(0, level.RuntimeData.NumberOfDislikes);
         Assert.Empty(LogSink.Entries.Where(e => e.Level >= Brambor.Engine.Diagnostics.LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_guy_spawn_point_he_waits_at_the_ramp_and_without_either_no_one_is_placed(bool ramp)
+    {
+        var level = Level();
+        var sceneData = SceneObject.FindFirst<SceneData>()!;
+        sceneData.GuySpawnPoint = null!;
+        var point = new SceneObject("RampGuyPoint");
+        SceneManager.ActiveScene.AddRoot(point);
+        point.Transform.Position = new Vector3(1, 2, 300);
+        sceneData.MultiplyScoreZone.SpawnPointForFinalGuy = ramp ? point.Transform : null!;
+        level.OpenDating();
+        level.Screen.Like();
+        level.Host.Step();
+        level.Settle();
+        if (ramp)
+        {
+            Assert.True(Vector3.Distance(point.Transform.Position, level.RuntimeData.TinderGuy.Transform.Position) < 1e-3f);
+        }
+        else
+        {
+            Assert.False(level.RuntimeData.TinderGuy);
+            Assert.Contains(Lines(Brambor.Engine.Diagnostics.LogLevel.Error), l => l.Contains("no place for the guy"));
+            Assert.True(level.Screen.ReadyView.ActiveSelf);
+        }
+    }
 }

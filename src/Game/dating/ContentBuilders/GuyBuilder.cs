@@ -30,11 +30,12 @@ public static class GuyBuilder
     public static SceneObject Build(GuyLook look)
     {
         var root = new SceneObject(TemplateNameOf(look)) { Layer = GameLayers.Sensor };
-        root.AddComponent<GuyView>();
+        var view = root.AddComponent<GuyView>();
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = 1.5f;
         trigger.Center = new Vector3(0, 1, 0);
         trigger.IsTrigger = true;
+        view.TriggerCollider = trigger;
         new SceneObject("MidPoint", root).Transform.LocalPosition = new Vector3(0, 1.05f, 0);
         new SceneObject("PlayerPoint", root).Transform.LocalPosition = new Vector3(0, 0, 1.2f);
 
@@ -42,17 +43,17 @@ public static class GuyBuilder
         foreach (float side in new[] { -1f, 1f })
         {
             var leg = Joint(hips, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(0.13f * side, 0, 0));
-            Part(leg, PrimitiveShape.Capsule, new Vector3(0, -0.42f, 0), new Vector3(0.2f, 0.45f, 0.2f), Jeans);
+            Part(leg, PrimitiveShape.Capsule, new Vector3(0, -0.43f, 0), new Vector3(0.22f, 0.9f, 0.22f), Jeans);
             Part(leg, PrimitiveShape.Sphere, new Vector3(0, -0.86f, 0.06f), new Vector3(0.2f, 0.12f, 0.3f), Shoes);
         }
         var spine = Joint(hips, "Spine", new Vector3(0, 0.05f, 0));
-        Part(spine, PrimitiveShape.Capsule, new Vector3(0, 0.32f, 0), new Vector3(0.5f, 0.36f, 0.3f), look.Shirt);
+        Part(spine, PrimitiveShape.Capsule, new Vector3(0, 0.4f, 0), new Vector3(0.52f, 0.78f, 0.32f), look.Shirt);
         foreach (float side in new[] { -1f, 1f })
         {
-            var arm = Joint(spine, side < 0 ? "LeftArm" : "RightArm", new Vector3(0.3f * side, 0.55f, 0));
+            var arm = Joint(spine, side < 0 ? "LeftArm" : "RightArm", new Vector3(0.31f * side, 0.68f, 0));
             arm.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0, 0, 8 * side));
-            Part(arm, PrimitiveShape.Capsule, new Vector3(0, -0.26f, 0), new Vector3(0.14f, 0.3f, 0.14f), look.Shirt);
-            Part(arm, PrimitiveShape.Sphere, new Vector3(0, -0.56f, 0), new Vector3(0.12f, 0.12f, 0.12f), look.Skin);
+            Part(arm, PrimitiveShape.Capsule, new Vector3(0, -0.28f, 0), new Vector3(0.15f, 0.62f, 0.15f), look.Shirt);
+            Part(arm, PrimitiveShape.Sphere, new Vector3(0, -0.6f, 0), new Vector3(0.13f, 0.13f, 0.13f), look.Skin);
         }
         var head = Joint(spine, "Head", new Vector3(0, 0.72f, 0));
         Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.36f, 0.42f, 0.36f), look.Skin);
