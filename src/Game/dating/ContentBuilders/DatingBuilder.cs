@@ -67,11 +67,11 @@ public static class DatingBuilder
 
         var backdrop = UiBuilder.Image(obj, "Backdrop", Backdrop()).Fill();
         backdrop.RaycastTarget = true;
-        var banner = UiBuilder.Panel(obj, "Banner", Accent).Place(Top, new Vector2(0, -150), new Vector2(760, 170));
+        var banner = UiBuilder.Panel(obj, "Banner", Accent).Place(Top, new Vector2(40, -150), new Vector2(640, 170));
         banner.BorderWidth = 4;
         banner.BorderColor = Color.White.WithAlpha(0.9f);
         UiBuilder.Label(banner.Object, "Title", "Find a date", 80).Fill(18);
-        screen.BackButton = UiBuilder.Button(obj, "BackButton", "Back", UiArt.Lilac).Place(new Vector2(0.5f, 1f), new Vector2(-720, -150), new Vector2(300, 150));
+        screen.BackButton = UiBuilder.IconButton(obj, "BackButton", BackArrow(), UiArt.Lilac).Place(new Vector2(0, 1), new Vector2(130, -150), new Vector2(150, 150));
 
         // The deck and its buttons.
         var changed = UiBuilder.Element(obj, "ChangedView").Fill().Object;
@@ -273,6 +273,10 @@ public static class DatingBuilder
         .Fill(p => Circle(p, new Vector2(50, 50), 46), Color.White.WithAlpha(0.92f))
         .Fill(p => SpriteRaster.Ring(p, new Vector2(50, 50), 42, 4.5f), UiArt.Coral)
         .Fill(p => Math.Min(Segment(p, new Vector2(32, 32), new Vector2(68, 68), 8), Segment(p, new Vector2(32, 68), new Vector2(68, 32), 8)), UiArt.Coral));
+
+    private static Sprite BackArrow() => Get("back", 96, 96, r => r
+        .Fill(p => Math.Min(Segment(p, new Vector2(24, 50), new Vector2(78, 50), 8),
+            Math.Min(Segment(p, new Vector2(24, 50), new Vector2(50, 76), 8), Segment(p, new Vector2(24, 50), new Vector2(50, 24), 8))), Color.White));
 
     private static Sprite Arrow() => Get("arrow", 110, 90, r => r
         .Fill(p => Polygon(p, [new Vector2(10, 80), new Vector2(90, 80), new Vector2(50, 10)]) - 3, Color.White));
