@@ -44,6 +44,6 @@ public sealed class GameContent
         TrackBuilder.Register();
         StandInBuilder.Register();
         DatingBuilder.Register();
-        GuyBuilder.Register();
+        StandInGuyBuilder.Register();
     }
 }

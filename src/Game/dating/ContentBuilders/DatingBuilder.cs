@@ -44,7 +44,7 @@ public static class DatingBuilder
         foreach (var card in cards)
         {
             if (card.Ico is not null) continue;
-            if (GuyLooks.Find(((Engine.Content.DataAsset)card).Name) is { } look) card.Ico = PortraitPainter.Portrait(look);
+            if (CardLooks.Find(((Engine.Content.DataAsset)card).Name) is { } look) card.Ico = PortraitPainter.Portrait(look);
         }
     }
 

@@ -24,7 +24,7 @@ public static class PortraitPainter
     private static readonly Vector2 Face = new(Cx, 52);
     private static readonly Vector2 FaceRadii = new(14.5f, 17.5f);
 
-    public static Sprite Portrait(GuyLook look)
+    public static Sprite Portrait(CardLook look)
     {
         lock (_painted)
         {
@@ -35,7 +35,7 @@ public static class PortraitPainter
         }
     }
 
-    private static SpriteRaster Paint(GuyLook look)
+    private static SpriteRaster Paint(CardLook look)
     {
         var r = new SpriteRaster(Width, Height);
         var centre = new Vector2(Cx, 50);
@@ -43,7 +43,7 @@ public static class PortraitPainter
         r.Fill(p => Circle(p, new Vector2(Cx + 20, 80), 22), Color.White.WithAlpha(0.35f), soft: 8);
         r.Fill(p => Circle(p, new Vector2(Cx - 28, 30), 14), Color.White.WithAlpha(0.25f), soft: 6);
 
-        if (look.Style == HairStyle.Long) r.Fill(p => RoundBox(p, new Vector2(Cx, 46), new Vector2(18.5f, 24), 10), look.Hair);
+        if (look.Style == CardHair.Long) r.Fill(p => RoundBox(p, new Vector2(Cx, 46), new Vector2(18.5f, 24), 10), look.Hair);
 
         // Shoulders in the shirt, with a neckline.
         r.Fill(p => RoundBox(p, new Vector2(Cx, 6), new Vector2(33, 22), 16), look.Shirt);
@@ -82,22 +82,22 @@ public static class PortraitPainter
         return r;
     }
 
-    private static void PaintHair(SpriteRaster r, GuyLook look)
+    private static void PaintHair(SpriteRaster r, CardLook look)
     {
         var hair = look.Hair;
         // The hair cap: the head's outline grown a little, above a line across the forehead.
         float Cap(Vector2 p, float line, float grow) => Math.Max(Ellipse(p, Face + new Vector2(0, 0.8f), FaceRadii + new Vector2(grow)), line - p.Y);
         switch (look.Style)
         {
-            case HairStyle.Short:
+            case CardHair.Short:
                 r.Fill(p => Cap(p, 58, 1.8f), hair);
                 break;
-            case HairStyle.Quiff:
+            case CardHair.Quiff:
                 r.Fill(p => Cap(p, 58, 1.6f), hair);
                 r.Fill(p => Circle(p, new Vector2(Cx + 4, 70), 8.5f), hair);
                 r.Fill(p => Circle(p, new Vector2(Cx - 5, 69), 7f), hair);
                 break;
-            case HairStyle.Curly:
+            case CardHair.Curly:
                 r.Fill(p => Cap(p, 57, 1.5f), hair);
                 for (int i = 0; i < 9; i++)
                 {
@@ -106,19 +106,19 @@ public static class PortraitPainter
                     r.Fill(p => Circle(p, c, 4.8f), hair);
                 }
                 break;
-            case HairStyle.Long:
+            case CardHair.Long:
                 r.Fill(p => Cap(p, 56, 2f), hair);
                 r.Fill(p => Math.Min(RoundBox(p, new Vector2(Cx - 15, 44), new Vector2(4, 14), 3.5f), RoundBox(p, new Vector2(Cx + 15, 44), new Vector2(4, 14), 3.5f)), hair);
                 if (look.Accent is { } bow) r.Fill(p => Math.Min(Circle(p, new Vector2(Cx + 10, 69), 3.2f), Circle(p, new Vector2(Cx + 15, 67), 3.2f)), bow);
                 break;
-            case HairStyle.Buzz:
+            case CardHair.Buzz:
                 r.Fill(p => Cap(p, 60, 0.9f), hair.WithAlpha(0.85f));
                 break;
-            case HairStyle.Bun:
+            case CardHair.Bun:
                 r.Fill(p => Cap(p, 58, 1.5f), hair);
                 r.Fill(p => Circle(p, new Vector2(Cx, 75), 6.5f), hair);
                 break;
-            case HairStyle.Beanie:
+            case CardHair.Beanie:
             {
                 var wool = look.Accent ?? new Color(1f, 0.45f, 0.5f);
                 r.Fill(p => Cap(p, 55, 1.4f), hair);
@@ -127,7 +127,7 @@ public static class PortraitPainter
                 r.Fill(p => Circle(p, new Vector2(Cx, 76.5f), 4.5f), Color.White);
                 break;
             }
-            case HairStyle.Mohawk:
+            case CardHair.Mohawk:
                 r.Fill(p => Cap(p, 60, 0.8f), hair.WithAlpha(0.6f));
                 r.Fill(p => RoundBox(p, new Vector2(Cx, 68), new Vector2(3.8f, 8.5f), 3.5f), hair);
                 break;

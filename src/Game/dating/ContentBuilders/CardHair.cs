@@ -1,7 +1,7 @@
 namespace Brambor;
 
 /// <summary>The haircuts a guy's look can have, on his photo and on his figure.</summary>
-public enum HairStyle
+public enum CardHair
 {
     Short,
     Quiff,

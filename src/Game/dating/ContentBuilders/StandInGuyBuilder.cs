@@ -6,30 +6,37 @@ using Brambor.Engine.Scenes;
 namespace Brambor;
 
 /// <summary>
-/// Builds one waiting guy per card look ("Guy" followed by the look's name without "Card"): a
-/// low-poly figure in his colours and haircut on named joints, with the sensing trigger on his
-/// root, his torso point and the place where the girl stands in front of him.
+/// Simple waiting guys for the cards' guy templates ("GuyQuiff", "GuyCurls", "GuyCap"): a
+/// low-poly figure on named joints with the sensing trigger on his root, his torso point and the
+/// place where the girl stands. Each is registered only when no guy of that name exists, so the
+/// finale's full guys take their place wherever they are built.
 /// </summary>
-public static class GuyBuilder
+public static class StandInGuyBuilder
 {
     private static readonly Dictionary<Color, Material> _materials = new();
     private static readonly Color Jeans = Color.FromHex("#4a5a8a");
     private static readonly Color Shoes = Color.FromHex("#f4f4f4");
 
-    public static string TemplateNameOf(GuyLook look) => "Guy" + (look.Key.StartsWith("Card", StringComparison.Ordinal) ? look.Key[4..] : look.Key);
+    /// <summary>The guy templates the cards use, each with the card look it is drawn after.</summary>
+    public static readonly (string Template, string Look)[] Guys =
+    [
+        ("GuyQuiff", "CardLeo"),
+        ("GuyCurls", "CardJamal"),
+        ("GuyCap", "CardFinn"),
+    ];
 
     public static void Register()
     {
-        foreach (var look in GuyLooks.All)
+        foreach (var (template, key) in Guys)
         {
-            if (look.Key == "CardMia") continue;
-            Templates.Register(TemplateNameOf(look), () => Build(look));
+            if (Templates.Contains(template) || CardLooks.Find(key) is not { } look) continue;
+            Templates.Register(template, () => Build(template, look));
         }
     }
 
-    public static SceneObject Build(GuyLook look)
+    public static SceneObject Build(string name, CardLook look)
     {
-        var root = new SceneObject(TemplateNameOf(look)) { Layer = GameLayers.Sensor };
+        var root = new SceneObject(name) { Layer = GameLayers.Sensor };
         var view = root.AddComponent<GuyView>();
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = 1.5f;
@@ -64,38 +71,38 @@ public static class GuyBuilder
         return root;
     }
 
-    private static void Hair(SceneObject head, GuyLook look)
+    private static void Hair(SceneObject head, CardLook look)
     {
         var hair = look.Hair;
         switch (look.Style)
         {
-            case HairStyle.Quiff:
+            case CardHair.Quiff:
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.33f, -0.02f), new Vector3(0.39f, 0.24f, 0.39f), hair);
                 Part(head, PrimitiveShape.Sphere, new Vector3(0.03f, 0.43f, 0.1f), new Vector3(0.22f, 0.16f, 0.2f), hair);
                 break;
-            case HairStyle.Curly:
+            case CardHair.Curly:
                 for (int i = 0; i < 7; i++)
                 {
                     float a = i / 7f * MathF.PI * 2f;
                     Part(head, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.14f, 0.38f, MathF.Sin(a) * 0.14f), new Vector3(0.17f, 0.17f, 0.17f), hair);
                 }
                 break;
-            case HairStyle.Long:
+            case CardHair.Long:
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.3f, -0.03f), new Vector3(0.4f, 0.3f, 0.4f), hair);
                 Part(head, PrimitiveShape.Capsule, new Vector3(0, 0.08f, -0.14f), new Vector3(0.38f, 0.22f, 0.14f), hair);
                 break;
-            case HairStyle.Buzz:
+            case CardHair.Buzz:
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.27f, -0.01f), new Vector3(0.37f, 0.32f, 0.37f), hair);
                 break;
-            case HairStyle.Bun:
+            case CardHair.Bun:
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.3f, -0.02f), new Vector3(0.38f, 0.26f, 0.38f), hair);
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.46f, -0.08f), new Vector3(0.15f, 0.15f, 0.15f), hair);
                 break;
-            case HairStyle.Beanie:
+            case CardHair.Beanie:
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.32f, 0), new Vector3(0.4f, 0.3f, 0.4f), look.Accent ?? hair);
                 Part(head, PrimitiveShape.Sphere, new Vector3(0, 0.49f, 0), new Vector3(0.1f, 0.1f, 0.1f), Color.White);
                 break;
-            case HairStyle.Mohawk:
+            case CardHair.Mohawk:
                 Part(head, PrimitiveShape.Cube, new Vector3(0, 0.44f, 0), new Vector3(0.07f, 0.14f, 0.34f), hair);
                 break;
             default:
