@@ -43,6 +43,10 @@ public sealed class GameContent
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        ItemBuilder.Register();
+        TrackEffectBuilder.Register();
+        ArchBuilder.Register();
+        TrackZoneBuilder.Register();
         DatingBuilder.Register();
         StandInGuyBuilder.Register();
     }
