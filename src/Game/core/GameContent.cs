@@ -1,5 +1,6 @@
 using Brambor.Engine.Content;
 using Brambor.Engine.Scenes;
+using Brambor.UI;
 
 namespace Brambor;
 
@@ -29,6 +30,7 @@ public sealed class GameContent
         assets.LogErrors();
         GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
+        DatingBuilder.BindPortraits(assets.All<TinderCard>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }
@@ -46,5 +48,7 @@ public sealed class GameContent
         ArchBuilder.Register();
         TrackZoneBuilder.Register();
         FinaleBuilder.Register();
+        DatingBuilder.Register();
+        StandInGuyBuilder.Register();
     }
 }
