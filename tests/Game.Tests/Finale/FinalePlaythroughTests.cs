@@ -46,6 +46,10 @@ public sealed class FinalePlaythroughTests : GameTestBase
         Assert.Equal("<sprite=0>" + shown, level.UI.polaroidScreen.ScoreText.Text);
 
         host.RunSeconds(5f);
+        // The photo stays up until the player goes on.
+        Assert.True(level.UI.polaroidScreen.Object.ActiveSelf);
+        Assert.True(level.UI.polaroidScreen.PolaroidPhoto.View.ActiveSelf);
+        Assert.Equal(1, level.UI.polaroidScreen.PolaroidPhoto.PhotosTaken);
         var paid = Lines(LogLevel.Info).Where(l => l.StartsWith("MultiplySystem award ")).ToList();
         Assert.Single(paid);
         int award = int.Parse(paid[0]["MultiplySystem award ".Length..]);
