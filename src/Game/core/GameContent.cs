@@ -29,6 +29,7 @@ public sealed class GameContent
         assets.LogErrors();
         GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
+        SkinIcons.Bind(assets.All<LevelKey>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }
@@ -40,5 +41,6 @@ public sealed class GameContent
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        MetaRoomBuilder.Register();
     }
 }

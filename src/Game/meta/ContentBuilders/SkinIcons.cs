@@ -1,0 +1,60 @@
+using System.Numerics;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Ui;
+using static Brambor.Engine.Ui.SpriteRaster;
+
+namespace Brambor;
+
+/// <summary>
+/// Draws the icon of every skin that has none: her face and hair over a shirt in the skin's
+/// colours, so the store and the unlock screen show which outfit is which.
+/// </summary>
+public static class SkinIcons
+{
+    private const int Size = 128;
+    private static readonly Dictionary<string, Sprite> _icons = new();
+
+    public static void Bind(IEnumerable<LevelKey> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (key.Icon is not null) continue;
+            var look = Array.Find(GirlBuilder.Looks, l => l.SkinKey == key.Name);
+            if (look is null) continue;
+            key.Icon = Icon(look);
+        }
+    }
+
+    internal static Sprite Icon(GirlLook look)
+    {
+        if (_icons.TryGetValue(look.SkinKey, out var cached)) return cached;
+        var c = new Vector2(64, 78);
+        var raster = new SpriteRaster(Size, Size)
+            // Shirt with short sleeves.
+            .Fill(p => Polygon(p, new[]
+            {
+                new Vector2(40, 50), new Vector2(12, 38), new Vector2(20, 14), new Vector2(34, 20), new Vector2(34, 2),
+                new Vector2(94, 2), new Vector2(94, 20), new Vector2(108, 14), new Vector2(116, 38), new Vector2(88, 50),
+            }) - 3, look.Accent)
+            .Fill(p => RoundBox(p, new Vector2(64, 24), new Vector2(26, 4), 2), look.Soft)
+            // Hair behind the face, then the face, then the fringe.
+            .Fill(p => Circle(p, c + new Vector2(0, 4), 34), look.Hair)
+            .Fill(p => Circle(p, c, 27), look.Skin)
+            .Fill(p => Math.Max(Circle(p, c + new Vector2(0, 6), 30), -(p.Y - (c.Y + 12))), look.Hair)
+            .Fill(p => Circle(p, c + new Vector2(-10, -2), 3.5f), look.Dark)
+            .Fill(p => Circle(p, c + new Vector2(10, -2), 3.5f), look.Dark)
+            .Fill(p => Circle(p, c + new Vector2(-17, -9), 5f), look.Accent.WithAlpha(0.45f))
+            .Fill(p => Circle(p, c + new Vector2(17, -9), 5f), look.Accent.WithAlpha(0.45f));
+        raster = look.HairStyle switch
+        {
+            GirlHair.Buns => raster
+                .Fill(p => Circle(p, c + new Vector2(-26, 28), 12), look.Hair)
+                .Fill(p => Circle(p, c + new Vector2(26, 28), 12), look.Hair),
+            GirlHair.Ponytail => raster.Fill(p => Circle(p, c + new Vector2(30, 22), 11), look.Hair),
+            _ => raster,
+        };
+        var sprite = Sprite.Whole(raster.ToTexture("skin-" + look.SkinKey));
+        _icons[look.SkinKey] = sprite;
+        return sprite;
+    }
+}
