@@ -60,16 +60,17 @@ public sealed class PlayerNoCashFeedbackSystem : Injects, ISystemRun
         {
             foreach (int i in _obstacleIncreaseFilter)
             {
-                World.GetOrAdd<NoCashFlag>(_obstacleIncreaseFilter.GetEntity(i));
+                // Read before marking: a marked zone leaves this filter and its entry goes blank.
                 var zone = _obstacleIncreaseFilter.Get1(i).value;
+                World.GetOrAdd<NoCashFlag>(_obstacleIncreaseFilter.GetEntity(i));
                 if (zone && zone.PriceText) zone.PriceText.Color = _noMoneyColor;
             }
         }
 
         foreach (int i in _obstacleUnActiveFilter)
         {
-            World.Remove<NoCashFlag>(_obstacleUnActiveFilter.GetEntity(i));
             var zone = _obstacleUnActiveFilter.Get1(i).value;
+            World.Remove<NoCashFlag>(_obstacleUnActiveFilter.GetEntity(i));
             if (zone && zone.PriceText) zone.PriceText.Color = _normalColor;
         }
 
