@@ -68,12 +68,17 @@ public static class MetaRoomBuilder
         // A lawn around the house, so the edges of the view are not empty.
         Part(root, PrimitiveShape.Cube, new(0f, -0.3f, midZ), new(60f, 0.2f, 60f), Color.FromHex("#a6e3a1")).Name = "Lawn";
 
-        Wall3(root, "WallBack", new(0f, 1.5f, FarZ + 0.25f), new(HalfWidth * 2f + 1f, 3f, 0.5f), withCollider: false);
+        // The back wall has a doorway in its middle for the exit door.
+        Wall3(root, "WallBackLeft", new(-4.5f, 1.5f, FarZ + 0.25f), new(6f, 3f, 0.5f), withCollider: false);
+        Wall3(root, "WallBackRight", new(4.5f, 1.5f, FarZ + 0.25f), new(6f, 3f, 0.5f), withCollider: false);
+        Part(root, PrimitiveShape.Cube, new(0f, 2.8f, FarZ + 0.25f), new(3f, 0.4f, 0.5f), Wall).Name = "Lintel";
+        Part(root, PrimitiveShape.Cube, new(0f, 1.3f, FarZ + 0.6f), new(3f, 2.6f, 0.05f), Color.FromHex("#fff6c2")).Name = "Outside";
         Wall3(root, "WallLeft", new(-HalfWidth - 0.25f, 1.5f, midZ), new(0.5f, 3f, depth), withCollider: true);
         Wall3(root, "WallRight", new(HalfWidth + 0.25f, 1.5f, midZ), new(0.5f, 3f, depth), withCollider: true);
         // The back wall's collider leaves a gap for the exit door.
-        Blocker(root, "WallBackLeft", new(-4.5f, 1.5f, FarZ + 0.25f), new(5.5f, 3f, 0.5f));
-        Blocker(root, "WallBackRight", new(4.5f, 1.5f, FarZ + 0.25f), new(5.5f, 3f, 0.5f));
+        Blocker(root, "BlockBackLeft", new(-4.5f, 1.5f, FarZ + 0.25f), new(6f, 3f, 0.5f));
+        Blocker(root, "BlockBackRight", new(4.5f, 1.5f, FarZ + 0.25f), new(6f, 3f, 0.5f));
+        Blocker(root, "BlockDoorway", new(0f, 1.5f, FarZ + 1.2f), new(3f, 3f, 0.5f));
         // Low fence at the near edge: the camera sees over it, she cannot walk off the floor.
         Blocker(root, "Fence", new(0f, 0.5f, NearZ - 0.25f), new(HalfWidth * 2f, 1f, 0.5f));
         for (int i = -6; i <= 6; i++)
@@ -182,7 +187,6 @@ public static class MetaRoomBuilder
         Part(root, PrimitiveShape.Cube, new(-1.35f, 1.3f, 0f), new(0.3f, 2.6f, 0.6f), WallTrim);
         Part(root, PrimitiveShape.Cube, new(1.35f, 1.3f, 0f), new(0.3f, 2.6f, 0.6f), WallTrim);
         Part(root, PrimitiveShape.Cube, new(0f, 2.7f, 0f), new(3f, 0.3f, 0.6f), WallTrim);
-        Part(root, PrimitiveShape.Cube, new(0f, 1.25f, 0.35f), new(2.4f, 2.5f, 0.05f), Color.FromHex("#fff6c2")).Name = "Light";
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.02f, -1.3f), new(2.4f, 0.01f, 1.4f), Color.FromHex("#ffcf9e")).Name = "Mat";
 
         var door = root.AddComponent<ObstacleDoor>();

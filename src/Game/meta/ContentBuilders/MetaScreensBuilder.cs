@@ -113,11 +113,19 @@ public static class MetaScreensBuilder
         button.UnlockedRoot = owned.Object;
 
         var selected = UiBuilder.Element(obj, nameof(SkinButton.SelectedRoot)).Fill();
-        var frame = UiBuilder.Panel(selected.Object, "Frame", Color.Clear, radius: 56).Fill(-12);
-        frame.BorderWidth = 10;
-        frame.BorderColor = ScreenArt.Gold;
-        frame.ShadowColor = Color.Clear;
-        frame.RaycastTarget = false;
+        // A gold frame round the worn skin, as four bars (a panel with no fill draws nothing).
+        foreach (var (name, anchor, size) in new[]
+        {
+            ("FrameTop", new Vector2(0.5f, 1f), new Vector2(290, 12)),
+            ("FrameBottom", new Vector2(0.5f, 0f), new Vector2(290, 12)),
+            ("FrameLeft", new Vector2(0f, 0.5f), new Vector2(12, 350)),
+            ("FrameRight", new Vector2(1f, 0.5f), new Vector2(12, 350)),
+        })
+        {
+            var bar = UiBuilder.Panel(selected.Object, name, ScreenArt.Gold, radius: 6).Place(anchor, Vector2.Zero, size);
+            bar.ShadowColor = Color.Clear;
+            bar.RaycastTarget = false;
+        }
         Caption(selected.Object, "Wearing", ScreenArt.Gold);
         var badge = UiBuilder.Panel(selected.Object, "Badge", UiArt.Mint, radius: 1000).Place(new Vector2(1, 1), new Vector2(10, 10), new Vector2(80, 80));
         badge.BorderWidth = 5;

@@ -31,16 +31,13 @@ public static class SkinIcons
         var c = new Vector2(64, 78);
         var raster = new SpriteRaster(Size, Size)
             // Shirt with short sleeves.
-            .Fill(p => Polygon(p, new[]
-            {
-                new Vector2(40, 50), new Vector2(12, 38), new Vector2(20, 14), new Vector2(34, 20), new Vector2(34, 2),
-                new Vector2(94, 2), new Vector2(94, 20), new Vector2(108, 14), new Vector2(116, 38), new Vector2(88, 50),
-            }) - 3, look.Accent)
+            .Fill(p => Math.Min(RoundBox(p, new Vector2(64, 26), new Vector2(28, 25), 7),
+                Math.Min(Segment(p, new Vector2(42, 44), new Vector2(18, 26), 10), Segment(p, new Vector2(86, 44), new Vector2(110, 26), 10))), look.Accent)
             .Fill(p => RoundBox(p, new Vector2(64, 24), new Vector2(26, 4), 2), look.Soft)
             // Hair behind the face, then the face, then the fringe.
             .Fill(p => Circle(p, c + new Vector2(0, 4), 34), look.Hair)
             .Fill(p => Circle(p, c, 27), look.Skin)
-            .Fill(p => Math.Max(Circle(p, c + new Vector2(0, 6), 30), -(p.Y - (c.Y + 12))), look.Hair)
+            .Fill(p => Math.Max(Circle(p, c + new Vector2(0, 6), 30), -(p.Y - (c.Y + 15))), look.Hair)
             .Fill(p => Circle(p, c + new Vector2(-10, -2), 3.5f), look.Dark)
             .Fill(p => Circle(p, c + new Vector2(10, -2), 3.5f), look.Dark)
             .Fill(p => Circle(p, c + new Vector2(-17, -9), 5f), look.Accent.WithAlpha(0.45f))
