@@ -10,5 +10,12 @@ internal sealed record AppOptions
     public bool Dump { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    public bool Cheats { get; init; }
+    /// <summary>A review scene to show instead of the game ("girls" or "guys").</summary>
+    public string? Showcase { get; init; }
+    /// <summary>A developer tool to run instead of the game ("curve"), with its operand.</summary>
+    public string? Tool { get; init; }
+    public string? ToolOperand { get; init; }
+    public int? Steps { get; init; }
     public bool Help { get; init; }
 }

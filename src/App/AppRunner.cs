@@ -73,7 +73,9 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         Log.Info($"Brambor starting ({(options.Headless ? "headless" : "window")}); data in {dataDir}.");
 
         IFrameDriver driver;
-        try { driver = options.Headless ? new HeadlessDriver(options.Seed) : new WindowDriver(options.Seed); }
+        // A showcase is a row of figures: a landscape window suits it.
+        var window = options.Showcase is null ? null : new WindowOptions { Width = 960, Height = 540, Title = "Brambor showcase" };
+        try { driver = options.Headless ? new HeadlessDriver(options.Seed) : new WindowDriver(options.Seed, window); }
         catch (InvalidOperationException e)
         {
             stderr.WriteLine(e.Message);
@@ -83,14 +85,15 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         using (driver)
         {
             StateDumpWriter.RegisterStandardKeys(driver.Runtime);
-            GameEntry.Start(driver.Runtime, new GameOptions(dataDir, options.Seed, contentDir));
+            if (options.Showcase is { } showcase) Tools.Showcase.Start(driver.Runtime, contentDir, showcase);
+            else GameEntry.Start(driver.Runtime, new GameOptions(dataDir, options.Seed, contentDir));
             // Until the game registers its scenes, show the placeholder scene.
             if (driver.Runtime.Scenes.Source is null) DemoScene.Start(driver.Runtime, contentDir);
 
             if (options.Headless && options.Frames is null && steps is null)
                 Log.Info("Running headless until interrupted (Ctrl+C); --frames N stops after N frames.");
 
-            int code = RunFrames(driver, steps is null ? null : new ScriptRunner(steps));
+            int code = RunFrames(driver, steps is null ? null : new ScriptRunner(steps, options.Cheats));
             if (options.Dump) stdout.WriteLine(StateDumpWriter.Write());
             Log.Info($"Brambor stopped after {driver.Runtime.Clock.FrameCount} frames.");
             return code;
@@ -120,6 +123,8 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
                     return ExitCodes.Failed;
                 }
             }
+            if (options.Cheats && driver.CheatKeyPressed && CheatKey.Press(CheatKey.Key, cheats: true) is { } keyProblem)
+                Log.Warning($"{CheatKey.Key}: {keyProblem}.");
             bool last = (options.Frames is { } limit && frames + 1 >= limit)
                         || (script is { Finished: true } && options.Frames is null);
             if (last && options.ScreenshotPath is { } path)

@@ -19,9 +19,15 @@ internal static class CommandLine
           --data-dir DIR      where saves, the log and analytics go
                               (default: $XDG_DATA_HOME/brambor or ~/.local/share/brambor)
           --seed N            seed the random source (a whole number)
+          --cheats            F1 shows and hides the level-select screen
+          --showcase WHAT     show every look of the girl (girls) or every guy of the deck (guys)
+                              side by side instead of the game
+          --tool curve NAME   print samples of a data asset's curve (NAME: Asset.Field or Field), then exit
+          --steps N           how many samples --tool curve prints (default 10)
           --help              show this help
 
-        Exit codes: 0 done, 1 a script step or screenshot failed, 2 bad arguments or no display.
+        Exit codes: 0 done, 1 a script step or screenshot failed (or the curve has no keys),
+        2 bad arguments (an unknown curve too) or no display.
         """;
 
     /// <summary>The options, or null with a one-line error.</summary>
@@ -61,9 +67,58 @@ internal static class CommandLine
                     return options with { Help = true };
                 case "--headless":
                 case "--dump":
+                case "--cheats":
                     if (inline is not null) { error = $"{name} takes no value."; return null; }
-                    options = name == "--headless" ? options with { Headless = true } : options with { Dump = true };
+                    options = name switch
+                    {
+                        "--headless" => options with { Headless = true },
+                        "--dump" => options with { Dump = true },
+                        _ => options with { Cheats = true },
+                    };
                     break;
+                case "--tool":
+                {
+                    string? v = Value();
+                    if (v is null)
+                    {
+                        error = "--tool needs a tool name (known: curve).";
+                        return null;
+                    }
+                    if (v != "curve")
+                    {
+                        error = $"Unknown tool '{v}' (known: curve).";
+                        return null;
+                    }
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                    {
+                        error = "--tool curve needs a curve name, such as StaticData.GuyFlyAnimationCurve.";
+                        return null;
+                    }
+                    options = options with { Tool = v, ToolOperand = args[++i] };
+                    break;
+                }
+                case "--showcase":
+                {
+                    string? v = Value();
+                    if (v is not ("girls" or "guys"))
+                    {
+                        error = $"--showcase needs girls or guys{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Showcase = v };
+                    break;
+                }
+                case "--steps":
+                {
+                    string? v = Value();
+                    if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxSteps)
+                    {
+                        error = $"--steps needs a whole number of samples from 1 to {MaxSteps}{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Steps = n };
+                    break;
+                }
                 case "--frames":
                 {
                     string? v = Value();
@@ -110,6 +165,39 @@ internal static class CommandLine
             }
         }
 
+        if (options.Tool is not null)
+        {
+            // A tool runs instead of the game, so the options of a run mean nothing to it.
+            string? playOption = options switch
+            {
+                { Headless: true } => "--headless",
+                { Frames: not null } => "--frames",
+                { ScriptPath: not null } => "--script",
+                { ScreenshotPath: not null } => "--screenshot",
+                { Dump: true } => "--dump",
+                { DataDir: not null } => "--data-dir",
+                { Seed: not null } => "--seed",
+                { Cheats: true } => "--cheats",
+                { Showcase: not null } => "--showcase",
+                _ => null,
+            };
+            if (playOption is not null)
+            {
+                error = $"{playOption} cannot be used with --tool {options.Tool}.";
+                return null;
+            }
+        }
+        else if (options.Steps is not null)
+        {
+            error = "--steps is an option of --tool curve.";
+            return null;
+        }
+        if (options is { Showcase: not null, Cheats: true })
+        {
+            error = "--cheats cannot be used with --showcase: the showcase has no screens.";
+            return null;
+        }
+
         if (options.ScreenshotPath is { } shot)
         {
             if (options.Headless)
@@ -126,6 +214,9 @@ internal static class CommandLine
         return options;
     }
 
+    /// <summary>The most samples a curve tool prints.</summary>
+    public const int MaxSteps = 10_000;
+
     private static bool IsKnown(string name) => name is "--help" or "--headless" or "--dump" or "--frames" or "--seed"
-        or "--script" or "--screenshot" or "--data-dir";
+        or "--script" or "--screenshot" or "--data-dir" or "--cheats" or "--tool" or "--steps" or "--showcase";
 }

@@ -15,6 +15,8 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (options.Tool is not null)
+            return Tools.CurveTool.Run(options.ToolOperand!, options.Steps, Console.Out, Console.Error);
         return new AppRunner(options, Console.Out, Console.Error).Run();
     }
 }

@@ -46,4 +46,50 @@ public class CommandLineProcessTests
         Assert.Single(run.Stderr.Trim().Split('\n'));
         Assert.Equal("", run.Stdout);
     }
+
+    [Fact]
+    public void With_cheats_the_key_step_opens_the_level_select_screen_and_without_it_fails()
+    {
+        string dir = AppProcess.TempDir();
+        string script = Path.Combine(dir, "cheat.json");
+        File.WriteAllText(script, """[{"frames": 10}, {"key": "F1"}, {"frames": 2}]""");
+
+        var run = AppProcess.Run(["--headless", "--cheats", "--script", script, "--dump", "--data-dir", dir]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var dump = JsonDocument.Parse(run.Stdout);
+        Assert.Contains("CheatScreen", dump.RootElement.GetProperty("openScreens").EnumerateArray().Select(e => e.GetString()));
+
+        var refused = AppProcess.Run(["--headless", "--script", script, "--data-dir", dir]);
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains("F1 opens the level-select screen only with --cheats", refused.Stderr);
+    }
+
+    [Fact]
+    public void The_curve_tool_prints_the_samples_and_names_the_known_curves_when_asked_for_another()
+    {
+        var run = AppProcess.Run(["--tool", "curve", "StaticData.FinalAnimationTweeningEase", "--steps", "4"]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var lines = run.Stdout.Trim().Split('\n');
+        Assert.Equal("StaticData.FinalAnimationTweeningEase: 4 samples at (i + 1) / 4", lines[0]);
+        Assert.Equal(["0.25", "0.5", "0.75", "1"], lines.Skip(2).Select(l => l.Split('\t')[0]));
+        Assert.Equal("1\t1\t1", lines[^1]);
+
+        var unknown = AppProcess.Run(["--tool", "curve", "NoSuchCurve"]);
+        Assert.Equal(2, unknown.ExitCode);
+        Assert.Contains("No curve named 'NoSuchCurve'", unknown.Stderr);
+        Assert.Contains("StaticData.GuyFlyAnimationCurve", unknown.Stderr);
+        Assert.Equal("", unknown.Stdout);
+    }
+
+    [Fact]
+    public void The_girls_showcase_replaces_the_game_with_the_line_up()
+    {
+        string dir = AppProcess.TempDir();
+        var run = AppProcess.Run(["--headless", "--showcase", "girls", "--frames", "3", "--dump", "--data-dir", dir]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var dump = JsonDocument.Parse(run.Stdout);
+        Assert.Equal("Showcase", dump.RootElement.GetProperty("scene").GetString());
+        Assert.DoesNotContain("[warning]", run.Stderr);
+    }
 }

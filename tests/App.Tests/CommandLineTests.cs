@@ -20,6 +20,16 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
     }
 
+    [Fact]
+    public void Cheats_and_the_curve_tool_are_read()
+    {
+        Assert.True(CommandLine.Parse(["--cheats", "--headless"], out _) is { Cheats: true, Headless: true });
+        Assert.Equal(new AppOptions { Tool = "curve", ToolOperand = "StaticData.Curve", Steps = 4 },
+            CommandLine.Parse(["--tool", "curve", "StaticData.Curve", "--steps", "4"], out _));
+        Assert.True(CommandLine.Parse(["--tool=curve", "Curve"], out _) is { Tool: "curve", ToolOperand: "Curve", Steps: null });
+        Assert.True(CommandLine.Parse(["--showcase", "guys", "--frames", "3"], out _) is { Showcase: "guys", Frames: 3 });
+    }
+
     [Theory]
     [InlineData("--frames", "--frames needs a whole number")]
     [InlineData("--frames|0", "--frames needs a whole number")]
@@ -33,6 +43,18 @@ public class CommandLineTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
     [InlineData("play", "Unexpected argument 'play'")]
+    [InlineData("--cheats=1", "--cheats takes no value")]
+    [InlineData("--tool", "--tool needs a tool name")]
+    [InlineData("--tool|icons", "Unknown tool 'icons'")]
+    [InlineData("--tool|curve", "--tool curve needs a curve name")]
+    [InlineData("--tool|curve|--steps|3", "--tool curve needs a curve name")]
+    [InlineData("--tool|curve|C|--steps|0", "--steps needs a whole number of samples from 1")]
+    [InlineData("--tool|curve|C|--steps|10001", "--steps needs a whole number of samples from 1")]
+    [InlineData("--tool|curve|C|--headless", "--headless cannot be used with --tool curve")]
+    [InlineData("--steps|3", "--steps is an option of --tool curve")]
+    [InlineData("--showcase|cats", "--showcase needs girls or guys (got 'cats')")]
+    [InlineData("--showcase|girls|--cheats", "--cheats cannot be used with --showcase")]
+    [InlineData("--tool|curve|C|--showcase|girls", "--showcase cannot be used with --tool curve")]
     public void A_bad_argument_is_named_in_one_line(string args, string expected)
     {
         Assert.Null(CommandLine.Parse(args.Split('|'), out string? error));

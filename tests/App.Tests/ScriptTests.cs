@@ -15,7 +15,7 @@ public class ScriptTests
         var steps = ScriptParser.Parse("""
             // comments and trailing commas are allowed
             [{"frames": 3}, {"seconds": 0.5}, {"click": "Play"}, {"press": [540, 960.5]},
-             {"move": [600, 900]}, {"release": true}, {"screenshot": "a.png"},]
+             {"move": [600, 900]}, {"release": true}, {"key": "F1"}, {"screenshot": "a.png"},]
             """, out string? error);
 
         Assert.Null(error);
@@ -23,7 +23,7 @@ public class ScriptTests
             new ScriptStep(ScriptStepKind.Frames, Frames: 3), new ScriptStep(ScriptStepKind.Seconds, Seconds: 0.5f),
             new ScriptStep(ScriptStepKind.Click, Text: "Play"), new ScriptStep(ScriptStepKind.Press, Point: new Vector2(540, 960.5f)),
             new ScriptStep(ScriptStepKind.Move, Point: new Vector2(600, 900)), new ScriptStep(ScriptStepKind.Release),
-            new ScriptStep(ScriptStepKind.Screenshot, Text: "a.png"),
+            new ScriptStep(ScriptStepKind.Key, Text: "F1"), new ScriptStep(ScriptStepKind.Screenshot, Text: "a.png"),
         ], steps);
     }
 
@@ -36,6 +36,7 @@ public class ScriptTests
     [InlineData("""[{"press": [1]}]""", "\"press\" needs a point")]
     [InlineData("""[{"release": false}]""", "\"release\" takes the value true")]
     [InlineData("""[{"screenshot": "a.bmp"}]""", "ending in .png")]
+    [InlineData("""[{"key": "F2"}]""", "\"key\" needs a key name (known: F1)")]
     [InlineData("""[3]""", "a step is an object")]
     [InlineData("""[{"frames": 1}""", "not valid JSON")]
     public void A_bad_script_names_the_step_and_the_problem(string json, string expected)

@@ -9,6 +9,7 @@ internal sealed class HeadlessDriver(int? seed) : IFrameDriver
 
     public Runtime Runtime => _host.Runtime;
     public bool HasWindow => false;
+    public bool CheatKeyPressed => false;
     public Vector2 PointerPosition => _host.PointerPosition;
     public bool PointerHeld => _host.PointerHeld;
 

@@ -18,6 +18,9 @@ internal interface IFrameDriver : IDisposable
     /// <summary>Scripted pointer in screen pixels; the mouse is ignored from then on.</summary>
     void SetPointer(Vector2 screen, bool held);
 
+    /// <summary>True when the player pressed the developer key (F1) during the last frame.</summary>
+    bool CheatKeyPressed { get; }
+
     Vector2 PointerPosition { get; }
     bool PointerHeld { get; }
 

@@ -10,15 +10,16 @@ internal sealed class WindowDriver : IFrameDriver
     private Vector2 _position;
     private bool _held;
 
-    public WindowDriver(int? seed)
+    public WindowDriver(int? seed, WindowOptions? window = null)
     {
         if (seed is { } s) Rng.Seed(s);
         Runtime = new Runtime();
-        _window = new WindowHost(Runtime);
+        _window = new WindowHost(Runtime, window);
     }
 
     public Runtime Runtime { get; }
     public bool HasWindow => true;
+    public bool CheatKeyPressed => Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F1);
     public Vector2 PointerPosition => _position;
     public bool PointerHeld => _held;
 

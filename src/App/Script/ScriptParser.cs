@@ -108,6 +108,11 @@ internal static class ScriptParser
                 if (value.ValueKind == JsonValueKind.True) return new ScriptStep(ScriptStepKind.Release);
                 problem = "\"release\" takes the value true";
                 return default;
+            case "key":
+                if (value.ValueKind == JsonValueKind.String && value.GetString() == CheatKey.Key)
+                    return new ScriptStep(ScriptStepKind.Key, Text: CheatKey.Key);
+                problem = $"\"key\" needs a key name (known: {CheatKey.Key})";
+                return default;
             case "screenshot":
                 if (value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } file)
                 {
@@ -118,7 +123,7 @@ internal static class ScriptParser
                 problem = "\"screenshot\" needs a file name";
                 return default;
             default:
-                problem = $"unknown step '{key}' (known: frames, seconds, click, press, move, release, screenshot)";
+                problem = $"unknown step '{key}' (known: frames, seconds, click, press, move, release, key, screenshot)";
                 return default;
         }
     }

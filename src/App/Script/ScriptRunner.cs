@@ -5,13 +5,13 @@ using Brambor.Engine.Ui;
 namespace Brambor.App.Script;
 
 /// <summary>
-/// Plays an input script between frames: steps that act (click, press, move, release, screenshot)
+/// Plays an input script between frames: steps that act (click, press, move, release, key, screenshot)
 /// run at once, one after another, before the next frame; a wait (frames, seconds) lets frames run
 /// until it is over. Points are in canvas units of the 1080×1920 reference, y up as screen canvases
 /// lay out, and reach the host as screen pixels through <see cref="CanvasScale.ToScreen"/>; clicks go through
 /// <see cref="ButtonClicker"/>.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats = false)
 {
     private int _next;
     private int _framesLeft;
@@ -77,6 +77,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
             case ScriptStepKind.Release:
                 driver.SetPointer(driver.PointerPosition, false);
                 return null;
+            case ScriptStepKind.Key:
+                return CheatKey.Press(step.Text!, cheats);
             default:
             {
                 if (!driver.HasWindow) return "screenshots need a window";

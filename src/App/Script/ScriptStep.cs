@@ -13,6 +13,7 @@ internal readonly record struct ScriptStep(ScriptStepKind Kind, int Frames = 0, 
         ScriptStepKind.Press => $"press [{Point.X:0.#}, {Point.Y:0.#}]",
         ScriptStepKind.Move => $"move [{Point.X:0.#}, {Point.Y:0.#}]",
         ScriptStepKind.Release => "release",
+        ScriptStepKind.Key => $"key \"{Text}\"",
         _ => $"screenshot \"{Text}\"",
     };
 }

@@ -8,5 +8,6 @@ internal enum ScriptStepKind
     Press,
     Move,
     Release,
+    Key,
     Screenshot,
 }

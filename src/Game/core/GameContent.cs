@@ -38,6 +38,7 @@ public sealed class GameContent
     {
         Templates.Register(PersistentUiBuilder.TemplateName, PersistentUiBuilder.Build);
         GirlBuilder.Register();
+        LoseObstacleBuilder.Register();
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();

@@ -23,7 +23,7 @@ public class ExitObstacle : SceneComponent
     public float Distance = 10f;
 
     /// <summary>Starts the approach for the girl's transform; nothing waits for it.</summary>
-    public Task Next(Transform player)
+    public virtual Task Next(Transform player)
     {
         var done = new TaskCompletionSource();
         Flow.Run(async () =>

@@ -107,15 +107,35 @@ public class PlayerView : SceneComponent
     /// <summary>The position, in the array last shown, of the step shown.</summary>
     public int CurrentIndex => _currentIndex;
 
-    private void SetBool(int id, bool value)
+    // Animator writes go through these: a view without an animator warns once and goes on.
+    public void SetBool(int id, bool value)
     {
         if (Animator) Animator.SetBool(id, value);
         else WarnNoAnimator();
     }
 
-    private void SetBool(string name, bool value)
+    public void SetBool(string name, bool value)
     {
         if (Animator) Animator.SetBool(name, value);
+        else WarnNoAnimator();
+    }
+
+    public void SetTrigger(int id)
+    {
+        if (Animator) Animator.SetTrigger(id);
+        else WarnNoAnimator();
+    }
+
+    /// <summary>Switches to a state at once; layer −1 is the first layer that holds it.</summary>
+    public void Play(string state, int layer = -1)
+    {
+        if (Animator) Animator.Play(state, layer);
+        else WarnNoAnimator();
+    }
+
+    public void SetSpeed(float speed)
+    {
+        if (Animator) Animator.Speed = speed;
         else WarnNoAnimator();
     }
 

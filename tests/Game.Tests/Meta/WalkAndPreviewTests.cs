@@ -55,7 +55,7 @@ public sealed class WalkAndPreviewTests : GameTestBase
     private static int Shown(RunFixture level) =>
         level.World.Has<UpdateStateViewEvent>(level.PlayerEntity)
             ? level.World.Get<UpdateStateViewEvent>(level.PlayerEntity).Index
-            : level.Player.View.CurrentIndex;
+            : level.Player.View.Index;
 
     [Fact]
     public void The_store_preview_cycles_the_worn_outfits_moods_and_ends_neutral()

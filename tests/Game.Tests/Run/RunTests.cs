@@ -68,6 +68,8 @@ public sealed class RunTests : GameTestBase
         var level = Level(scene);
         float length = level.SceneData.Spline.Length;
         Assert.True(length > 250f, $"{scene} is {length} long");
+        // The run itself: obstacles would end it early.
+        foreach (var obstacle in SceneObject.FindAll<LoseObstacle>()) obstacle.Object.SetActive(false);
         level.Start();
         Assert.True(level.Host.RunUntil(() => level.Distance >= length, maxFrames: 60 * 60));
         var end = level.SceneData.Spline.Evaluate(1).Position;

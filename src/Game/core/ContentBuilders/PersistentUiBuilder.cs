@@ -36,7 +36,7 @@ public static class PersistentUiBuilder
         ui.IdleArcadeScreen = MetaScreensBuilder.IdleArcade(root);
         ui.StoreScreen = MetaScreensBuilder.Store(root);
         ui.UnlockScreen = MetaScreensBuilder.Unlock(root);
-        ui.CheatScreen = AddScreen<CheatScreen>(root, "CheatScreen", "Levels", UiArt.Ink);
+        ui.CheatScreen = CheatScreenBuilder.Build(root);
         GeneralScreensBuilder.Loading(root);
 
         ui.Joystick = UiBuilder.Joystick(root, "Joystick");

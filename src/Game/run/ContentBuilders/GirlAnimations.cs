@@ -31,7 +31,9 @@ internal static class GirlAnimations
         var angry = body.AddState("RunAngry", Run("RunAngry", 0.66f, lean: 18f, arm: 30f, bob: 0.03f, elbow: -100f, headTilt: -6f));
         var runIdle = body.AddState("RunningIdle", Run("RunningIdle", 0.5f, lean: 3f, arm: 20f, bob: 0.03f, elbow: -80f, stride: 0.4f));
         var sliding = body.AddState("Sliding", Sliding());
-        var fall = body.AddState("Fall", Fall());
+        // "Fall" is the lose fall, played directly and held; "Airborne" is a high fall that ends on landing.
+        body.AddState("Fall", Fall());
+        var airborne = body.AddState("Airborne", Fall());
         var pause = body.AddState("Pause", Idle("Pause"));
         var kiss = body.AddState("Kiss", Kiss());
         var attack = body.AddState("BadAttack", Attack());
@@ -54,9 +56,9 @@ internal static class GirlAnimations
         angry.AddTransition(run).When("NegativeWalk", AnimatorConditionMode.IfNot).Fade(0.2f);
         runIdle.AddTransition(run).When("Run").Fade(0.15f);
         sliding.AddTransition(run).When("Sliding", AnimatorConditionMode.IfNot).Fade(0.15f);
-        fall.AddTransition(run).When("Falling", AnimatorConditionMode.IfNot).When("Run").Fade(0.1f);
-        fall.AddTransition(idle).When("Falling", AnimatorConditionMode.IfNot).Fade(0.1f);
-        body.AddAnyStateTransition(fall).When("Falling").Fade(0.1f);
+        airborne.AddTransition(run).When("Falling", AnimatorConditionMode.IfNot).When("Run").Fade(0.1f);
+        airborne.AddTransition(idle).When("Falling", AnimatorConditionMode.IfNot).Fade(0.1f);
+        body.AddAnyStateTransition(airborne).When("Falling").Fade(0.1f);
         body.AddAnyStateTransition(pause).When("Pause").Fade(0.15f);
         body.AddAnyStateTransition(lose).When("Lose").Fade(0.1f);
         body.AddAnyStateTransition(win).When("Win").Fade(0.15f);

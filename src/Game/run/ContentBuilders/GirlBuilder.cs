@@ -57,6 +57,8 @@ public static class GirlBuilder
         player.GroundRaycastPoint = Point("GroundRaycastPoint", horizontal, new(0f, 2f, 0f));
         player.SphereCastPoint = Point("SphereCastPoint", horizontal, new(0f, 1f, 0f));
         player.HitPoint = Point("HitPoint", horizontal, new(0f, 1.2f, 0.5f));
+        // The side rays keep her clear of walls.
+        player.RaycastLayer = GameLayers.WallMask;
 
         player.UpdateFX = Effect("UpdateFX", horizontal, new(0f, 0.1f, 0f), Sparkles(new Color(1f, 0.9f, 0.5f), 24));
         player.FinalUpdateFX = Effect("FinalUpdateFX", horizontal, new(0f, 0.1f, 0f), Sparkles(new Color(1f, 0.6f, 0.9f), 48));

@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>The girl is inside a bottleneck: her body is straightened every tick.</summary>
+public struct BalanceFlag
+{
+}

@@ -1,0 +1,6 @@
+namespace Brambor;
+
+/// <summary>The run is lost; handled in Play, where it switches to the Lose state.</summary>
+public struct LoseGameEvent
+{
+}
