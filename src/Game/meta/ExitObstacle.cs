@@ -40,6 +40,12 @@ public class ExitObstacle : SceneComponent
         try
         {
             float distMax = point.Position.Z - Collider.Bounds.Min.Z;
+            if (!BlackPanel)
+            {
+                Log.Error($"ExitObstacle '{Name}': BlackPanel is not set; leaving without the darkening.");
+                Leave();
+                return;
+            }
             var c = BlackPanel.Color;
             if (!(distMax > 0f))
             {

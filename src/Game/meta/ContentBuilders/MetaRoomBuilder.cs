@@ -189,28 +189,28 @@ public static class MetaRoomBuilder
         Part(root, PrimitiveShape.Cube, new(0f, 2.7f, 0f), new(3f, 0.3f, 0.6f), WallTrim);
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.02f, -1.3f), new(2.4f, 0.01f, 1.4f), Color.FromHex("#ffcf9e")).Name = "Mat";
 
-        var door = root.AddComponent<ObstacleDoor>();
+        // The swinging wings follow the girl's body through their own trigger.
+        var swing = new SceneObject("DoorSwing", root) { Layer = GameLayers.Sensor };
+        var door = swing.AddComponent<ObstacleDoor>();
         door.LeftDoor = Wing(root, "LeftDoor", -1.2f, 1f);
         door.RightDoor = Wing(root, "RightDoor", 1.2f, -1f);
+        var doorTrigger = swing.AddComponent<BoxCollider>();
+        doorTrigger.IsTrigger = true;
+        doorTrigger.Size = new Vector3(2.4f, 2f, 4f);
+        doorTrigger.Center = new Vector3(0f, 1f, -1f);
 
-        var sensor = new SceneObject("ExitTrigger", root) { Layer = GameLayers.Sensor };
-        sensor.Transform.LocalPosition = new Vector3(0f, 1f, -0.6f);
-        var exit = sensor.AddComponent<ExitObstacle>();
-        var box = sensor.AddComponent<BoxCollider>();
+        // The exit itself: its trigger's near face starts the darkening, its point ends it.
+        root.Layer = GameLayers.Sensor;
+        var exit = root.AddComponent<ExitObstacle>();
+        var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2.4f, 2f, 2.4f);
+        box.Center = new Vector3(0f, 1f, -0.6f);
         exit.Collider = box;
         var point = new SceneObject("Point", root);
         point.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         exit.point = point.Transform;
         exit.Distance = 4f;
-
-        // The swinging wings follow the girl's body through their own trigger.
-        var doorTrigger = root.AddComponent<BoxCollider>();
-        doorTrigger.IsTrigger = true;
-        doorTrigger.Size = new Vector3(2.4f, 2f, 4f);
-        doorTrigger.Center = new Vector3(0f, 1f, -1f);
-        root.Layer = GameLayers.Sensor;
         return root;
     }
 
