@@ -57,4 +57,23 @@ public sealed class MetaSceneTests : GameTestBase
         Assert.True(MathF.Abs(body.X) + MathF.Abs(body.Z) < 1e-3f);
         Assert.False(meta.Player.View.Animator.GetBool("Idle"));
     }
+
+    [Fact]
+    public void The_shipped_room_wires_every_zone_and_the_exit_door()
+    {
+        var meta = Meta();
+        var zones = SceneObject.FindAll<Zone>(includeInactive: true);
+        Assert.Equal(4, zones.Count);
+        Assert.All(zones, z => Assert.True(z.Data is not null && z.Parent && z.Particle && z.PriceText && z.ProgressImage && z.Data.MaxCost > 0));
+        Assert.Equal(zones.Count, zones.Select(z => z.Data.Key).Distinct().Count());
+        // The first zone's data is the one the first-room report leaves out.
+        Assert.Contains(zones, z => z.Data.Name == "FirstObject");
+        Assert.All(zones, z => Assert.False(z.Parent.Object.ActiveSelf));
+
+        var exit = SceneObject.FindFirst<ExitObstacle>()!;
+        Assert.True(exit.BlackPanel);
+        Assert.Equal(0f, exit.BlackPanel.Color.A);
+        Assert.True(exit.point.Position.Z > exit.Collider.Bounds.Min.Z);
+        Assert.Empty(Lines(Engine.Diagnostics.LogLevel.Error));
+    }
 }
