@@ -165,9 +165,9 @@ public static class MetaScreensBuilder
         title.OutlineWidth = 110 / 14f;
 
         // The bar is the skin's icon: a faded copy below, the filling copy on top.
-        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 60), new Vector2(480, 480));
+        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
         shadow.PreserveAspect = true;
-        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 60), new Vector2(480, 480));
+        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
         fill.PreserveAspect = true;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
