@@ -69,6 +69,15 @@ public sealed class MetaSceneTests : GameTestBase
         // The first zone's data is the one the first-room report leaves out.
         Assert.Contains(zones, z => z.Data.Name == "FirstObject");
         Assert.All(zones, z => Assert.False(z.Parent.Object.ActiveSelf));
+        // She must be out of reach of a zone before she counts as leaving it, or the zone would be
+        // entered and left in every run and never pay.
+        float radius = meta.Content.StaticData!.SphereCastRadius;
+        Assert.All(zones, z =>
+        {
+            var size = z.GetComponent<Engine.Physics.BoxCollider>()!.Size;
+            float reach = radius + new Vector2(size.X, size.Z).Length() / 2f;
+            Assert.True(z.DistanceTrigger > reach * reach, $"{z.Name}: leaves at {MathF.Sqrt(z.DistanceTrigger)}, reached from {reach}");
+        });
 
         var exit = SceneObject.FindFirst<ExitObstacle>()!;
         Assert.True(exit.BlackPanel);

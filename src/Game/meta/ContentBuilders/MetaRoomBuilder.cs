@@ -137,7 +137,9 @@ public static class MetaRoomBuilder
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(2.2f, 1f, 2.2f);
         trigger.Center = new Vector3(0f, 0.5f, 0f);
-        zone.DistanceTrigger = 4f;
+        // Squared: 3 units, beyond the farthest point at which the girl's contact sphere reaches the pad,
+        // so she cannot enter and leave in the same run.
+        zone.DistanceTrigger = 9f;
 
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.03f, 0f), new(2.4f, 0.02f, 2.4f), Color.White.WithAlpha(0.9f)).Name = "Ring";
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.04f, 0f), new(2.0f, 0.02f, 2.0f), UiArt.Mint.WithAlpha(0.55f)).Name = "Pad";
