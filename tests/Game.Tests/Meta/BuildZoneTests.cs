@@ -48,7 +48,7 @@ public sealed class BuildZoneTests : GameTestBase
         var parentObj = SceneObject.Instantiate(Templates.Get(MetaRoomBuilder.SofaSetName));
         var zone = SceneObject.Instantiate(MetaRoomBuilder.Zone()).GetComponent<Zone>()!;
         zone.Data = data;
-        zone.Parent = parentObj.GetComponent<ObstacleParent>()!;
+        zone.Parent = parentObj.GetComponentInChildren<ObstacleParent>(includeInactive: true)!;
         var girl = new SceneObject("Girl");
         SceneManager.ActiveScene.AddRoot(girl);
         girl.Transform.Position = zone.Transform.Position;
@@ -86,7 +86,8 @@ public sealed class BuildZoneTests : GameTestBase
         Preferences.SetInt("Room:7", saved);
         var room = MakeRoom();
         Assert.True(room.Parent.Object.ActiveSelf);
-        Assert.Contains("ShowObject SofaSet", Lines(LogLevel.Info));
+        Assert.Contains("ShowObject Sofa", Lines(LogLevel.Info));
+        Assert.Empty(Lines(LogLevel.Warning));
         Assert.False(room.Zone);
         room.Frame(2);
         Assert.Contains("Remove completed items", Lines(LogLevel.Info));
@@ -100,6 +101,8 @@ public sealed class BuildZoneTests : GameTestBase
     {
         Progress.Money = 1000;
         var room = MakeRoom(maxCost: 20);
+        var boxesBefore = room.Parent.ObstaclesShowData.Single(step => step.IsHideObject).Obstacle.Object;
+        Assert.True(boxesBefore.IsLiveActive);
         room.Enter();
         room.Frame(25);
         Assert.False(Preferences.HasKey("Room:7"));
@@ -116,9 +119,12 @@ public sealed class BuildZoneTests : GameTestBase
         Assert.False(room.Entity.IsAlive);
         Assert.Equal("980", ServiceLocatorUi(room).IdleArcadeScreen.TMP_Money.Text);
         room.Frame(20);
-        Assert.Contains("DestroyMe SofaSet", Lines(LogLevel.Info));
+        Assert.Contains("DestroyMe Sofa", Lines(LogLevel.Info));
         Assert.Contains("Finish all objects", Lines(LogLevel.Info));
         Assert.True(room.Parent.Object.ActiveSelf);
+        // The moving boxes stood beside the sofa until it was built.
+        var boxes = room.Parent.ObstaclesShowData.Single(step => step.IsHideObject).Obstacle.Object;
+        Assert.False(boxes.ActiveSelf);
     }
 
     [Fact]

@@ -212,7 +212,6 @@ public static class MetaRoomBuilder
         var point = new SceneObject("Point", root);
         point.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         exit.point = point.Transform;
-        exit.Distance = 4f;
         return root;
     }
 
@@ -322,18 +321,21 @@ public static class MetaRoomBuilder
         return root;
     }
 
-    // A group kept inactive until its zone is built.
+    // The set's root stays active; its objects wait under an inactive parent until the zone is
+    // built. Objects that the build hides stand beside the parent, so they show until then.
     private static (SceneObject Root, ObstacleParent Parent) Set(string name)
     {
         var root = new SceneObject(name);
-        var parent = root.AddComponent<ObstacleParent>();
-        root.SetActive(false);
+        var objects = new SceneObject(name.Replace("Set", "", StringComparison.Ordinal), root);
+        var parent = objects.AddComponent<ObstacleParent>();
+        objects.SetActive(false);
         return (root, parent);
     }
 
     private static SceneObject Item(SceneObject root, string name, DOAnim anim, bool hide = false)
     {
-        var obj = new SceneObject(name, root);
+        var parent = hide ? root : root.Transform.Children[0].Object;
+        var obj = new SceneObject(name, parent);
         var obstacle = obj.AddComponent<Obstacle>();
         obstacle.Anim = anim;
         if (hide) obj.Tag = HideTag;
