@@ -1,5 +1,6 @@
 using Brambor.Engine.Content;
 using Brambor.Engine.Scenes;
+using Brambor.UI;
 
 namespace Brambor;
 
@@ -29,6 +30,7 @@ public sealed class GameContent
         assets.LogErrors();
         GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
+        DatingBuilder.BindPortraits(assets.All<TinderCard>());
         SkinIcons.Bind(assets.All<LevelKey>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
@@ -42,6 +44,12 @@ public sealed class GameContent
         LocationBuilder.Register();
         TrackBuilder.Register();
         StandInBuilder.Register();
+        ItemBuilder.Register();
+        TrackEffectBuilder.Register();
+        ArchBuilder.Register();
+        TrackZoneBuilder.Register();
+        DatingBuilder.Register();
+        StandInGuyBuilder.Register();
         MetaRoomBuilder.Register();
     }
 }

@@ -71,5 +71,9 @@ public sealed class SpawnPlayerSystem : Injects, ISystemRun
         else Log.Error("SpawnPlayerSystem: StaticData.StressPointsToNextState is empty; the stress limits are 0.");
         RuntimeData.GoodStressMax = sum;
         RuntimeData.BadStressMax = sum;
+
+        // The meter spans the whole table but the last step on either side.
+        if (UI.GameScreen && UI.GameScreen.StressSlider) UI.GameScreen.StressSlider!.Init(1, sum - last, last - sum, sum - last);
+        else Log.Error("SpawnPlayerSystem: the game screen has no stress meter to set up.");
     }
 }

@@ -10,6 +10,8 @@ public sealed class ArchLevelData
     public const string StatusPrefix = "SkinStatus_";
 
     public LevelKey Key = null!;
+    public ArchData BadData = null!;
+    public ArchData GoodData = null!;
 
     /// <summary>Read from and written straight to the save.</summary>
     public SkinState State
@@ -17,4 +19,7 @@ public sealed class ArchLevelData
         get => (SkinState)Preferences.GetInt(StatusPrefix + Key.Name, 0);
         set => Preferences.SetInt(StatusPrefix + Key.Name, (int)value);
     }
+
+    /// <summary>The bad side when the type is the bad side's type, else the good side.</summary>
+    public ArchData GetData(StressType stressType) => stressType == BadData.Type ? BadData : GoodData;
 }

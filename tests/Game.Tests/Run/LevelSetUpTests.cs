@@ -134,7 +134,7 @@ public sealed class LevelSetUpTests : GameTestBase
         var s = Init("IdleArcade");
         Assert.Null(s.SceneData.MultiplyScoreZone);
         Assert.False(RenderSettings.Fog);
-        Assert.Empty(SceneObject.FindAll<ParticleEffect>().Where(e => e.Name == "Petals"));
+        Assert.DoesNotContain(SceneObject.FindAll<ParticleEffect>(), e => e.Name == "Petals");
         Assert.Equal(3, Progress.StressViewIndex);
         Assert.Single(s.Events<SpawnPlayerEvent>());
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
 
 namespace Brambor.Tests.Run;
 
@@ -32,6 +33,8 @@ public sealed class RunTests : GameTestBase
         Assert.Equal(level.PlayerEntity, level.Player.Entity);
         Assert.Equal(87, rt.GoodStressMax);
         Assert.Equal(87, rt.BadStressMax);
+        var meter = ServiceLocator.Get<UI.UI>()!.GameScreen.StressSlider!;
+        Assert.Equal((1f, 72, -72f, 72f), (meter.NeutralValue, meter.SuccessValue, meter.Slider!.MinValue, meter.Slider.MaxValue));
         Assert.Same(level.Player.View.Transform, level.SceneData.CameraRig.Target);
         Assert.Equal(4, level.Player.ParticlesMoney.Count);
         Assert.All(level.Player.ParticlesMoney, e => Assert.False(e.IsPlaying));
@@ -77,7 +80,7 @@ public sealed class RunTests : GameTestBase
         Assert.Equal(length, level.Distance);
         Assert.True(Vector3.Distance(end, level.Player.Transform.Position) < 1e-2f);
         Assert.Empty(Lines(LogLevel.Error));
-        Assert.Empty(LogSink.Entries.Where(e => e.Level == LogLevel.Exception));
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 
     [Fact]

@@ -112,8 +112,11 @@ public static class GeneralScreensBuilder
 
         var slider = UiBuilder.Slider(obj, nameof(GameScreen.StressSlider), UiArt.Lilac, min: 0, max: 1, value: 0.5f);
         slider.Place(Top, new Vector2(0, -250), new Vector2(700, 64));
+        // A good mood fills the meter towards the heart on the left.
+        slider.Direction = SliderDirection.RightToLeft;
         var meter = slider.Object.AddComponent<StressSlider>();
         meter.Slider = slider;
+        screen.StressSlider = meter;
         var good = UiBuilder.Panel(slider.Object, "GoodEnd", UiArt.Pink, radius: 1000).Place(new Vector2(0, 0.5f), new Vector2(-120, 0), new Vector2(110, 110));
         good.BorderWidth = 5;
         good.BorderColor = Color.White;

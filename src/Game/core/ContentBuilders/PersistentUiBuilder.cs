@@ -29,7 +29,8 @@ public static class PersistentUiBuilder
         ui.TutorialScreen = GeneralScreensBuilder.Tutorial(root);
         ui.WinScreen = GeneralScreensBuilder.Win(root);
         ui.LoseScreen = GeneralScreensBuilder.Lose(root);
-        ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "Pick your date", UiArt.Pink);
+        // The dating game draws on each level's own dating-card object; this one only stays hidden.
+        ui.TinderScreen = AddScreen<TinderScreen>(root, "TinderScreen", "", UiArt.Pink);
         ui.FinalFlyScreen = GeneralScreensBuilder.FinalFly(root);
         ui.RouletteScreen = GeneralScreensBuilder.Roulette(root);
         ui.polaroidScreen = GeneralScreensBuilder.Polaroid(root);

@@ -3,8 +3,9 @@ using Brambor.Engine.Scenes;
 namespace Brambor;
 
 /// <summary>
-/// Builds the templates the level set-up clones whose content comes later: the dating-card object
-/// and the multiplier ramp, each only its root component so far.
+/// Builds the templates the level set-up clones whose content comes later: the multiplier ramp,
+/// only its root component so far. The dating-card object is built by the dating builder under
+/// the name kept here.
 /// </summary>
 public static class StandInBuilder
 {
@@ -13,12 +14,6 @@ public static class StandInBuilder
 
     public static void Register()
     {
-        Templates.Register(DatingCardsName, () =>
-        {
-            var root = new SceneObject(DatingCardsName);
-            root.AddComponent<Tinder>();
-            return root;
-        });
         Templates.Register(MultiplierRampName, () =>
         {
             var root = new SceneObject(MultiplierRampName);

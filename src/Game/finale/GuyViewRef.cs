@@ -1,0 +1,7 @@
+namespace Brambor;
+
+/// <summary>On the guy's own entity: his view.</summary>
+public struct GuyViewRef
+{
+    public GuyView guy;
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Brambor.Engine.Physics;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Ui;
+using static Brambor.TrackArt;
+
+namespace Brambor;
+
+/// <summary>
+/// Builds the arches across the track: a plain arch of a good and a bad gate, and the mood arch
+/// in both its forms (two gates, or one wide gate). Each gate has a sign facing the camera and
+/// a see-through curtain that is its trigger; going through one gate switches the other off.
+/// </summary>
+public static class ArchBuilder
+{
+    public const string ArchName = "Arch";
+    public const string MoodArchName = "MoodArch";
+    public const float GateWidth = 3.9f;
+    public const float GateOffset = 2.1f;
+
+    public static void Register()
+    {
+        Templates.Register(ArchName, BuildArch);
+        Templates.Register(MoodArchName, BuildMoodArch);
+    }
+
+    public static SceneObject BuildArch()
+    {
+        var root = new SceneObject(ArchName);
+        var arch = root.AddComponent<Arch>();
+        arch.LeftArch = Gate(root, "Left", -GateOffset, GateWidth, StressType.Good, StressObjectType.Arch);
+        arch.RightArch = Gate(root, "Right", GateOffset, GateWidth, StressType.Bad, StressObjectType.Arch);
+        Link(root, arch.LeftArch, arch.RightArch);
+        return root;
+    }
+
+    public static SceneObject BuildMoodArch()
+    {
+        var root = new SceneObject(MoodArchName);
+        var mood = root.AddComponent<MoodArch>();
+        var two = new SceneObject("TwoArchView", root);
+        mood.TwoArchView = two;
+        mood.LeftArch = Gate(two, "Left", -GateOffset, GateWidth, StressType.Good, StressObjectType.MoodArch);
+        mood.RightArch = Gate(two, "Right", GateOffset, GateWidth, StressType.Bad, StressObjectType.MoodArch);
+        Link(root, mood.LeftArch, mood.RightArch);
+        mood.TitleText = Sign(two, "Title", new Vector3(0f, 4.5f, 0f), new Vector2(520, 100), "Pick her mood!", Lilac);
+
+        var one = new SceneObject("OneArchView", root);
+        mood.OneArchView = one;
+        mood.OneGoodArch = Gate(one, "OneGood", 0f, 2f * GateWidth, StressType.Good, StressObjectType.MoodArch);
+        mood.OneBadArch = Gate(one, "OneBad", 0f, 2f * GateWidth, StressType.Bad, StressObjectType.MoodArch);
+        mood.OneArcTitleText = Sign(one, "OneTitle", new Vector3(0f, 4.5f, 0f), new Vector2(520, 100), "Her mood", Lilac);
+        return root;
+    }
+
+    private static void Link(SceneObject root, ArchView a, ArchView b)
+    {
+        var ab = root.AddComponent<DisableOnTrigger>();
+        ab.Source = a.StressTrigger;
+        ab.Targets = [b.StressTrigger];
+        var ba = root.AddComponent<DisableOnTrigger>();
+        ba.Source = b.StressTrigger;
+        ba.Targets = [a.StressTrigger];
+    }
+
+    private static ArchView Gate(SceneObject parent, string name, float x, float width, StressType type, StressObjectType objectType)
+    {
+        bool good = type == StressType.Good;
+        var post = good ? Blush : Storm;
+        var beam = good ? HeartRed : StormDark;
+        var gate = new SceneObject(name, parent);
+        gate.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        float half = width * 0.5f - 0.1f;
+        Part(gate, PrimitiveShape.Cylinder, new(-half, 1.6f, 0f), new(0.26f, 3.2f, 0.26f), post);
+        Part(gate, PrimitiveShape.Cylinder, new(half, 1.6f, 0f), new(0.26f, 3.2f, 0.26f), post);
+        Part(gate, PrimitiveShape.Sphere, new(-half, 3.3f, 0f), new(0.42f, 0.42f, 0.42f), beam);
+        Part(gate, PrimitiveShape.Sphere, new(half, 3.3f, 0f), new(0.42f, 0.42f, 0.42f), beam);
+        Part(gate, PrimitiveShape.Cube, new(0f, 3.3f, 0f), new(width - 0.2f, 0.36f, 0.3f), beam);
+        if (good)
+        {
+            Part(gate, PrimitiveShape.Sphere, new(-0.2f, 3.85f, 0f), new(0.45f, 0.45f, 0.3f), HeartRed);
+            Part(gate, PrimitiveShape.Sphere, new(0.2f, 3.85f, 0f), new(0.45f, 0.45f, 0.3f), HeartRed);
+            Part(gate, PrimitiveShape.Cube, new(0f, 3.64f, 0f), new(0.45f, 0.45f, 0.28f), HeartRed, new(0f, 0f, 45f));
+        }
+        else
+        {
+            Part(gate, PrimitiveShape.Sphere, new(0f, 3.9f, 0f), new(0.7f, 0.5f, 0.5f), StormDark);
+            Part(gate, PrimitiveShape.Sphere, new(-0.4f, 3.8f, 0f), new(0.5f, 0.4f, 0.45f), StormDark);
+            Part(gate, PrimitiveShape.Sphere, new(0.4f, 3.8f, 0f), new(0.5f, 0.4f, 0.45f), StormDark);
+        }
+
+        var triggerObject = new SceneObject("Trigger", gate) { Layer = GameLayers.Sensor };
+        triggerObject.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        var collider = triggerObject.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(width - 0.6f, 3f, 0.6f);
+        var trigger = triggerObject.AddComponent<StressTrigger>();
+        trigger.StressType = type;
+        trigger.StressObjectType = objectType;
+        trigger.TriggerCollider = collider;
+        var curtain = Part(triggerObject, PrimitiveShape.Cube, Vector3.Zero, new(width - 0.5f, 2.9f, 0.04f), post);
+        curtain.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name + " curtain", post.WithAlpha(0.28f)) { Transparent = true, Unlit = true };
+
+        var view = gate.AddComponent<ArchView>();
+        view.StressTrigger = trigger;
+        view.Text = Sign(gate, "Sign", new Vector3(0f, 2.55f, -0.2f), new Vector2(width * 90f, 80), good ? "Good" : "Bad", good ? Petal : Bruise);
+        return view;
+    }
+
+    /// <summary>A camera-facing sign: a rounded panel with a bold, auto-sized label.</summary>
+    private static Label Sign(SceneObject parent, string name, Vector3 position, Vector2 size, string text, Color color)
+    {
+        var canvas = UiBuilder.WorldCanvas(name, size, parent);
+        canvas.Transform.LocalPosition = position;
+        var panel = UiBuilder.Panel(canvas.Object, "Panel", color, radius: 30).Fill();
+        panel.BorderWidth = 5;
+        panel.BorderColor = Color.White;
+        var label = UiBuilder.Label(canvas.Object, "Text", text, 60).Fill(10);
+        label.FontSizeMin = 16;
+        return label;
+    }
+}

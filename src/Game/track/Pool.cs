@@ -1,0 +1,59 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Ecs;
+using Brambor.Engine.Physics;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+
+namespace Brambor;
+
+/// <summary>
+/// A good or bad pool over the track: while the girl is inside, her mood keeps changing: a bonus
+/// on her first entry, then one change every tick.
+/// </summary>
+public class Pool : Spawnable, ISwitchStressable
+{
+    public StressType StressType = StressType.Bad;
+    public bool WasGrantedEnterBonus { get; set; }
+    public SceneObject GoodStressType = null!;
+    public SceneObject BadStressType = null!;
+    public bool SwitchStressOnArc;
+    /// <summary>The first tick waits <see cref="TickTime"/> instead of the tuning's pool tick.</summary>
+    public bool UseCustomTickTime;
+    public float TickTime;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
+    }
+
+    public override void Init(LevelKey key)
+    {
+        if (GoodStressType) GoodStressType.SetActive(StressType == StressType.Good);
+        if (BadStressType) BadStressType.SetActive(StressType == StressType.Bad);
+    }
+
+    public StressType CurrentStressType { get => StressType; set => StressType = value; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var player = other.GetComponentInParent<Player>();
+        if (!player) return;
+        Log.Info(Log.Format($"Collide with: {other}"));
+        // After a lose the girl's entity is gone; a pool then changes nothing.
+        if (!player!.Entity.IsAlive) return;
+        float first = UseCustomTickTime ? TickTime : ServiceLocator.Get<StaticData>()?.PoolTickTime ?? 1f;
+        ref var enter = ref player.Entity.World!.GetOrAdd<EnterPool>(player.Entity);
+        enter.Pool = this;
+        enter.Time = first;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var player = other.GetComponentInParent<Player>();
+        if (!player) return;
+        Log.Info(Log.Format($"Collide with: {other}"));
+        if (!player!.Entity.IsAlive) return;
+        player.Entity.World!.Remove<EnterPool>(player.Entity);
+    }
+}

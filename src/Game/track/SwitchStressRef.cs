@@ -1,0 +1,7 @@
+namespace Brambor;
+
+/// <summary>On a flippable spawner's entity, for the level's life.</summary>
+public struct SwitchStressRef
+{
+    public ISwitchStressable value;
+}
