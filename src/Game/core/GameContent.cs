@@ -31,6 +31,7 @@ public sealed class GameContent
         GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
         DatingBuilder.BindPortraits(assets.All<TinderCard>());
+        SkinIcons.Bind(assets.All<LevelKey>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }
@@ -50,5 +51,6 @@ public sealed class GameContent
         FinaleBuilder.Register();
         DatingBuilder.Register();
         StandInGuyBuilder.Register();
+        MetaRoomBuilder.Register();
     }
 }

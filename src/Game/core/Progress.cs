@@ -1,3 +1,4 @@
+using Brambor.Engine.Rendering;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Services;
@@ -105,11 +106,20 @@ public static class Progress
     /// <summary>Plays the girl's money effect unless it is playing already.</summary>
     public static void OnParticle()
     {
+        var effect = MoneyEffect();
+        if (effect is not null && !effect.IsPlaying) effect.Play();
     }
 
     /// <summary>Stops the girl's money effect.</summary>
-    public static void OffParticle()
+    public static void OffParticle() => MoneyEffect()?.Stop();
+
+    // The first money effect of the spawned girl; none outside a level with a girl.
+    private static ParticleEffect? MoneyEffect()
     {
+        var player = ServiceLocator.Get<RuntimeData>()?.Player;
+        if (!player || player!.ParticlesMoney.Count == 0) return null;
+        var effect = player.ParticlesMoney[0];
+        return effect ? effect : null;
     }
 
     /// <summary>Asks the money display to show the shortage.</summary>

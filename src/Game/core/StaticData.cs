@@ -61,7 +61,7 @@ public sealed class StaticData : DataAsset
     public float HorizontalSpeed = 2f;
     public float RotationResistance = 6f;
     public float StateTime = 2f;
-    public float SpeedDecrease;
+    public float SpeedDecrease = 0.6f;
     public float SlidingCoeff = 1f;
     public float MaxSlidingSpeed = 5f;
     public float SlidingDotLimit = 0.8f;

@@ -1,10 +1,74 @@
+using Brambor.Engine.Flows;
 using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+using Brambor.Engine.Tweens;
+using Brambor.Engine.Ui;
 using Brambor.UI;
+
 namespace Brambor;
 
-/// <summary>The meta scene's screen: money and the way back to the levels.</summary>
+/// <summary>The meta scene's screen: the money, the way back to the levels and the first-visit hint.</summary>
 public class IdleArcadeScreen : Screen
 {
-    /// <summary>The walking hint, shown again after a while without a touch.</summary>
+    [Serialized] private Label _tmpMoney = null!;
+    public Button BackToMenuButton = null!;
     public SceneObject TutorialView = null!;
+
+    public Label TMP_Money { get => _tmpMoney; set => _tmpMoney = value; }
+
+    protected override void OnStart()
+    {
+        if (BackToMenuButton) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
+        if (!TutorialView) return;
+        if (Progress.FirstIdleArcadeStart)
+        {
+            TutorialView.SetActive(true);
+            Progress.FirstIdleArcadeStart = false;
+        }
+        else
+        {
+            TutorialView.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (BackToMenuButton) BackToMenuButton.OnClick.RemoveListener(OnBackToMenu);
+    }
+
+    public void OnBackToMenu() => Fade();
+
+    private void Fade() => Flow.Run(FadeOut, "IdleArcadeScreen.Fade");
+
+    private async Task FadeOut()
+    {
+        var ui = ServiceLocator.Get<UI.UI>();
+        if (ui is null || !ui) return;
+        var fade = ui.FadeScreen;
+        if (fade.IsFading) return;
+        fade.IsFading = true;
+        try
+        {
+            fade.Show(true);
+            fade.CanvasGroup.Alpha = 0f;
+            Tween.Fade(fade.CanvasGroup, 1f, fade.Time).SetEase(Ease.Linear);
+            await Flow.Seconds(fade.Time);
+            AnalyticsWrapper.MetaExit(true, Progress.NumberOfBuiltItems);
+            Levels.LoadCurrent();
+            Show(false);
+            await Flow.Seconds(0.3f);
+            Tween.Fade(fade.CanvasGroup, 0f, fade.Time).SetEase(Ease.Linear);
+            await Flow.Seconds(fade.Time);
+        }
+        finally
+        {
+            // A failed load must not leave the fade up and block every later fade.
+            if (fade)
+            {
+                fade.CanvasGroup.Alpha = 0f;
+                fade.Show(false);
+                fade.IsFading = false;
+            }
+        }
+    }
 }

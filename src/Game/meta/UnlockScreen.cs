@@ -1,22 +1,114 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Flows;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
+using Brambor.Engine.Tweens;
+using Brambor.Engine.Ui;
+
 namespace Brambor.UI;
 
-/// <summary>The skin unlock shown after a level: the bar fills toward the next skin.</summary>
+/// <summary>
+/// The skin unlock shown after a level: the bar, drawn as the skin's icon, fills from the entry's
+/// start to its end. A full bar wins the skin and offers to wear it now or keep it for later;
+/// a bar short of full moves on by itself. Either way the end-of-level flow then goes on, once.
+/// </summary>
 public class UnlockScreen : Screen
 {
-    private Action? _onDone;
+    public Image[] Images = [];
+    public Image FillImage = null!;
+    public float FillTime = 1.2f;
+    [NotCloned] public float CurrentTarget;
+    public Button UseButton = null!;
+    public Button SkipButton = null!;
+    [NotCloned] public Action? OnComplete;
+    public event Action? Completed;
+    public float DelayBefore = 2f;
+    public float DelayAfter = 2f;
+    [NotCloned] public UnlockInfo.Unlock Current = null!;
 
-    /// <summary>Shows the unlock of one entry; <paramref name="onDone"/> runs once the player is done with it.</summary>
-    public virtual void Show(UnlockInfo.Unlock skin, Action onDone)
+    protected override void OnStart()
     {
-        _onDone = onDone;
-        Show(true);
+        if (UseButton) UseButton.OnClick.AddListener(OnUseClick);
+        if (SkipButton) SkipButton.OnClick.AddListener(OnSkipButtonClick);
     }
 
-    /// <summary>Hands control back to the end-of-level flow, once.</summary>
-    protected void Done()
+    protected override void OnDestroyed()
     {
-        var onDone = _onDone;
-        _onDone = null;
-        onDone?.Invoke();
+        if (UseButton) UseButton.OnClick.RemoveListener(OnUseClick);
+        if (SkipButton) SkipButton.OnClick.RemoveListener(OnSkipButtonClick);
+    }
+
+    /// <summary>Shows the unlock of one entry; <paramref name="onComplete"/> runs once the screen is done.</summary>
+    public virtual void Show(UnlockInfo.Unlock unlock, Action onComplete)
+    {
+        Current = unlock;
+        OnComplete = onComplete;
+        if (unlock?.ToUnlock is null)
+        {
+            // An entry without a skin has nothing to show or win: the flow goes on at once.
+            Log.Error("UnlockInfo: an unlock entry has no ToUnlock skin; the unlock screen was skipped.");
+            InvokeOnComplete();
+            return;
+        }
+        Show(true);
+        CurrentTarget = Math.Clamp(unlock.To, 0f, 1f);
+        foreach (var image in Images)
+            if (image) image.Sprite = unlock.ToUnlock.Icon;
+        if (FillImage)
+        {
+            FillImage.FillAmount = unlock.From;
+            Tween.Fill(FillImage, CurrentTarget, FillTime).SetDelay(DelayBefore).OnComplete(OnFillComplete);
+        }
+        else
+        {
+            OnFillComplete();
+        }
+        SetButtons(false);
+    }
+
+    public void OnFillComplete()
+    {
+        if (CurrentTarget == 1f) SetButtons(true);
+        else Delay(DelayAfter, InvokeOnComplete);
+    }
+
+    public void OnUseClick()
+    {
+        if (OnComplete is null || Current?.ToUnlock is null) return;
+        Progress.CurrentSkin = Current.ToUnlock.Name;
+        InvokeOnComplete();
+    }
+
+    public void OnSkipButtonClick()
+    {
+        if (OnComplete is null || Current?.ToUnlock is null) return;
+        var skins = ServiceLocator.Get<StaticData>()?.ArchMainData?.LevelDatas ?? [];
+        foreach (var skin in skins)
+            if (skin?.Key == Current.ToUnlock) skin.State = SkinState.Unlocked;
+        InvokeOnComplete();
+    }
+
+    // Runs the flow's next step once per showing: a second press must not advance the level again.
+    public void InvokeOnComplete()
+    {
+        var onComplete = OnComplete;
+        OnComplete = null;
+        if (onComplete is null) return;
+        SetButtons(false);
+        onComplete();
+        Completed?.Invoke();
+    }
+
+    public void Delay(float delay, Action invokeOnComplete) =>
+        Flow.Run(async () =>
+        {
+            await Flow.Seconds(delay);
+            invokeOnComplete?.Invoke();
+        }, "UnlockScreen.Delay");
+
+    private void SetButtons(bool shown)
+    {
+        if (UseButton) UseButton.Object.SetActive(shown);
+        if (SkipButton) SkipButton.Object.SetActive(shown);
     }
 }

@@ -343,7 +343,7 @@ public sealed class DatingTests : GameTestBase
         level.Host.Step();
         level.Settle();
         Assert.Equal(0, level.RuntimeData.NumberOfDislikes);
-        Assert.Empty(LogSink.Entries.Where(e => e.Level >= Brambor.Engine.Diagnostics.LogLevel.Error));
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= Brambor.Engine.Diagnostics.LogLevel.Error);
     }
 
     [Theory]

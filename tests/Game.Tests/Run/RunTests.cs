@@ -43,6 +43,21 @@ public sealed class RunTests : GameTestBase
     }
 
     [Fact]
+    public void Paying_plays_the_girls_money_sparkle_and_running_short_stops_it()
+    {
+        var level = Level();
+        var sparkle = level.Player.ParticlesMoney[0];
+        Progress.Money = 10;
+        Assert.True(Progress.TryDecrease(10));
+        Assert.True(sparkle.IsPlaying);
+        Assert.True(Progress.TryDecrease(10));
+        Assert.True(sparkle.IsPlaying);
+        Assert.False(Progress.TryDecrease(11));
+        Assert.False(sparkle.IsPlaying);
+        Assert.Equal(10, Progress.Money);
+    }
+
+    [Fact]
     public void The_start_request_switches_to_play_in_the_same_tick_and_the_speed_ramps_up_to_the_top_speed()
     {
         var level = Level();

@@ -255,7 +255,11 @@ public sealed class SensingTests : GameTestBase
     private sealed class RecordingExit : ExitObstacle
     {
         public int Calls;
-        public override void Next(Transform player) => Calls++;
+        public override Task Next(Transform player)
+        {
+            Calls++;
+            return Task.CompletedTask;
+        }
     }
 
     [Fact]

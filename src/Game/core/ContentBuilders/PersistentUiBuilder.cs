@@ -34,14 +34,16 @@ public static class PersistentUiBuilder
         ui.FinalFlyScreen = GeneralScreensBuilder.FinalFly(root);
         ui.RouletteScreen = GeneralScreensBuilder.Roulette(root);
         ui.polaroidScreen = GeneralScreensBuilder.Polaroid(root);
-        ui.IdleArcadeScreen = AddScreen<IdleArcadeScreen>(root, "IdleArcadeScreen", "Home", UiArt.Mint);
-        ui.StoreScreen = AddScreen<StoreScreen>(root, "StoreScreen", "Skins", UiArt.Lilac);
-        ui.UnlockScreen = AddScreen<UnlockScreen>(root, "UnlockScreen", "New skin!", UiArt.Sky);
+        ui.IdleArcadeScreen = MetaScreensBuilder.IdleArcade(root);
+        ui.StoreScreen = MetaScreensBuilder.Store(root);
+        ui.UnlockScreen = MetaScreensBuilder.Unlock(root);
         ui.CheatScreen = CheatScreenBuilder.Build(root);
         GeneralScreensBuilder.Loading(root);
 
         ui.Joystick = UiBuilder.Joystick(root, "Joystick");
         ui.Joystick.Object.SetActive(false);
+        // The meta screen's buttons sit above the joystick's full-window touch area.
+        ui.IdleArcadeScreen.Transform.SetSiblingIndex(ui.Joystick.Transform.GetSiblingIndex());
 
         // Drawn last, so a fade covers every other screen and the joystick.
         ui.FadeScreen = GeneralScreensBuilder.Fade(root);

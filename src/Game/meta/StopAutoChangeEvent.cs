@@ -1,0 +1,6 @@
+namespace Brambor.UI;
+
+/// <summary>Stops the store's outfit preview.</summary>
+public struct StopAutoChangeEvent
+{
+}

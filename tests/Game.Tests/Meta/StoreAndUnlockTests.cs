@@ -1,0 +1,125 @@
+using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Ecs;
+using Brambor.Engine.Services;
+using Brambor.Engine.Storage;
+using Brambor.UI;
+
+namespace Brambor.Tests.Meta;
+
+public sealed class StoreAndUnlockTests : GameTestBase
+{
+    private static readonly string[] Names = ["SkinA", "SkinB", "SkinC"];
+
+    private (LevelFixture Level, StoreScreen Store, LevelKey[] Keys) Store(params SkinState[] states)
+    {
+        var level = new LevelFixture(NewHost());
+        var keys = Names.Select(n => new LevelKey { Name = n }).ToArray();
+        var data = ServiceLocator.Get<StaticData>()!;
+        data.ArchMainData = new ArchMainData { LevelDatas = keys.Select(k => new ArchLevelData { Key = k }).ToArray() };
+        for (int i = 0; i < states.Length; i++) Preferences.SetInt("SkinStatus_" + Names[i], (int)states[i]);
+        level.RuntimeData.LevelKey = keys[0];
+        level.Host.Step();
+        level.UI.StoreScreen.Show(true);
+        level.Host.Step();
+        return (level, level.UI.StoreScreen, keys);
+    }
+
+    private static SkinState Saved(string name) => (SkinState)Preferences.GetInt("SkinStatus_" + name);
+
+    [Fact]
+    public void Clicking_an_owned_skin_wears_it_saves_every_owned_skin_and_asks_for_the_switch_once()
+    {
+        var (level, store, keys) = Store(SkinState.Current, SkinState.Unlocked, SkinState.None);
+        Assert.Equal(3, store.Buttons.Count);
+        Assert.Equal([SkinState.Current, SkinState.Unlocked, SkinState.None], store.Buttons.Select(b => b.CurrentState));
+        Assert.True(store.Buttons[2].NoneRoot.ActiveSelf);
+
+        store.OnSkinClicked(store.Buttons[1]);
+        Assert.Equal(SkinState.Unlocked, Saved("SkinA"));
+        Assert.Equal(SkinState.Current, Saved("SkinB"));
+        Assert.Equal(SkinState.None, Saved("SkinC"));
+        Assert.Contains("Set state: SkinB=> Current", Lines(LogLevel.Info));
+        var changes = level.World.GetFilter<EntityFilter<ChangeLevelKeyEvent>>();
+        Assert.Equal(1, changes.Count);
+        foreach (int i in changes) Assert.Same(keys[1], changes.Get1(i).value);
+
+        // The worn skin and a skin not owned do nothing.
+        int lines = LogSink.Entries.Count;
+        store.OnSkinClicked(store.Buttons[1]);
+        store.OnSkinClicked(store.Buttons[2]);
+        Assert.Equal(lines, LogSink.Entries.Count);
+        Assert.Equal(1, changes.Count);
+    }
+
+    [Fact]
+    public void Two_skins_saved_as_worn_select_the_one_she_wears_and_the_buttons_are_built_once()
+    {
+        var (level, store, keys) = Store(SkinState.Current, SkinState.Current, SkinState.None);
+        store.Show(false);
+        level.RuntimeData.LevelKey = keys[1];
+        store.Show(true);
+        Assert.Equal(3, store.Buttons.Count);
+        Assert.Equal(SkinState.Unlocked, Saved("SkinA"));
+        Assert.Equal(SkinState.Current, Saved("SkinB"));
+    }
+
+    [Theory]
+    [InlineData(SkinState.None, true, false, false)]
+    [InlineData(SkinState.Current, false, true, true)]
+    [InlineData(SkinState.Unlocked, false, true, false)]
+    public void A_skin_button_shows_the_look_of_its_state(SkinState state, bool none, bool unlocked, bool selected)
+    {
+        var (_, store, _) = Store(SkinState.Current);
+        var button = store.Buttons[0];
+        button.SetState(state);
+        Assert.Equal((none, unlocked, selected), (button.NoneRoot.ActiveSelf, button.UnlockedRoot.ActiveSelf, button.SelectedRoot.ActiveSelf));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => button.SetState((SkinState)7));
+        Assert.Equal("state", error.ParamName);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1.2f, 1f, true)]
+    [InlineData(0.2f, 0.999f, 0.999f, false)]
+    [InlineData(0.6f, -0.5f, 0f, false)]
+    public void The_unlock_bar_fills_to_its_clamped_target_and_only_a_full_bar_offers_the_skin(float from, float to, float target, bool buttons)
+    {
+        var level = new LevelFixture(NewHost());
+        var screen = level.UI.UnlockScreen;
+        var key = new LevelKey { Name = "SkinB" };
+        int done = 0;
+        screen.Show(new UnlockInfo.Unlock { From = from, To = to, ToUnlock = key }, () => done++);
+        Assert.Equal(from, screen.FillImage.FillAmount, 3);
+        level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
+        Assert.Equal(target, screen.FillImage.FillAmount, 3);
+        Assert.Equal(buttons, screen.UseButton.Object.ActiveSelf);
+        Assert.Equal(buttons, screen.SkipButton.Object.ActiveSelf);
+        Assert.Equal(0, done);
+        level.Host.RunSeconds(screen.DelayAfter + 0.1f);
+        Assert.Equal(buttons ? 0 : 1, done);
+    }
+
+    [Fact]
+    public void Use_and_skip_run_the_next_step_once_however_often_they_are_pressed()
+    {
+        var level = new LevelFixture(NewHost());
+        var key = new LevelKey { Name = "SkinB" };
+        ServiceLocator.Get<StaticData>()!.ArchMainData = new ArchMainData { LevelDatas = [new ArchLevelData { Key = key }] };
+        var screen = level.UI.UnlockScreen;
+        int done = 0, completed = 0;
+        screen.Completed += () => completed++;
+        screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
+        level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
+        screen.OnUseClick();
+        screen.OnUseClick();
+        screen.OnSkipButtonClick();
+        Assert.Equal((1, 1), (done, completed));
+        Assert.Equal("SkinB", Preferences.GetString("CurrentSkin"));
+        Assert.False(Preferences.HasKey("SkinStatus_SkinB"));
+
+        screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
+        level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
+        screen.OnSkipButtonClick();
+        Assert.Equal(2, done);
+        Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
+    }
+}
