@@ -43,4 +43,22 @@ public sealed class PhotoTests : FinaleTestBase
             Assert.True(rect.Pivot.X > 1f);
         }
     }
+
+    [Fact]
+    public void Each_opening_takes_a_fresh_photo_and_lets_the_last_one_go()
+    {
+        var level = Level();
+        var screen = level.UI.polaroidScreen;
+        var photo = screen.PolaroidPhoto;
+        screen.Show(true);
+        level.Level.Host.Step();
+        var first = photo.PhotoImage.Sprite!.Texture;
+        screen.Show(false);
+        screen.Show(true);
+        level.Level.Host.Step();
+        Assert.Equal(2, photo.PhotosTaken);
+        Assert.NotSame(first, photo.PhotoImage.Sprite!.Texture);
+        Assert.True(first.IsReleased);
+        Assert.False(photo.PhotoImage.Sprite.Texture.IsReleased);
+    }
 }
