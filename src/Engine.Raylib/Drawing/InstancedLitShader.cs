@@ -71,11 +71,11 @@ internal sealed unsafe class InstancedLitShader : IDisposable
             if (dot(n, toView) < 0.0) n = -n;
             float wrap = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
             vec3 h = normalize(-lightDir + normalize(toView));
-            float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.08;
+            float shine = pow(max(dot(n, h), 0.0), 32.0) * 0.08;
             // Sunlit faces show their own colour; ambient only lifts the shaded side, so pale
             // pastel surfaces never wash out to white.
             vec3 light = ambient + lightColor * wrap * (vec3(1.0) - ambient);
-            vec3 color = base.rgb * light + lightColor * spec;
+            vec3 color = base.rgb * light + lightColor * shine;
             finalColor = vec4(mix(color, fogColor, f), base.a);
         }
         """;
