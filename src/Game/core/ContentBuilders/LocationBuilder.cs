@@ -11,8 +11,6 @@ namespace Brambor;
 /// </summary>
 public static class LocationBuilder
 {
-    private static readonly Dictionary<Color, Material> _materials = new();
-
     /// <summary>The sky of each location, top and horizon, by the location asset's name.</summary>
     public static readonly Dictionary<string, (Color Top, Color Horizon)> Skies = new()
     {
@@ -55,26 +53,8 @@ public static class LocationBuilder
         }
     }
 
-    private static Material Mat(Color color)
-    {
-        lock (_materials)
-        {
-            if (!_materials.TryGetValue(color, out var m)) _materials[color] = m = new Material("Deco " + color.ToHex(), color);
-            return m;
-        }
-    }
-
-    private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3? euler = null)
-    {
-        var obj = new SceneObject(shape.ToString(), parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler is { } e) obj.Transform.LocalRotation = MathUtil.FromEuler(e);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        renderer.SharedMaterial = Mat(color);
-        return obj;
-    }
+    private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3? euler = null) =>
+        Parts.Part(parent, shape.ToString(), shape, position, scale, Parts.Shared("Deco", color), euler).Object;
 
     private static readonly Color Trunk = new(0.55f, 0.38f, 0.26f);
 
@@ -206,7 +186,7 @@ public static class LocationBuilder
         e.SpinMax = 180f;
         e.ColorStart = color;
         e.ColorEnd = color.WithAlpha(0f);
-        e.Material = new Material(name, color) { Unlit = true, Transparent = true };
+        e.Material = Parts.Glow(color, name);
         return root;
     }
 

@@ -26,11 +26,7 @@ public static class TrackBuilder
     public static SceneObject BuildPillar()
     {
         var root = new SceneObject(PillarName);
-        var column = new SceneObject("Column", root);
-        column.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.5f, 0f);
-        var renderer = column.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cylinder);
-        renderer.SharedMaterial = new Material("Pillar", new Color(0.93f, 0.9f, 0.96f));
+        Parts.Part(root, "Column", PrimitiveShape.Cylinder, new(0f, -0.5f, 0f), System.Numerics.Vector3.One, new Material("Pillar", new Color(0.93f, 0.9f, 0.96f)));
         return root;
     }
 

@@ -212,8 +212,7 @@ public static class DatingBuilder
 
     private static ParticleEffect Hearts(SceneObject root)
     {
-        var fx = new SceneObject("LikeFX", root).AddComponent<ParticleEffect>();
-        fx.PlayOnEnable = false;
+        var fx = Parts.Effect(root, "LikeFX");
         fx.RatePerSecond = 0;
         fx.Bursts.Add(new ParticleBurst(0, 16));
         fx.ColorStart = Accent;
@@ -222,8 +221,7 @@ public static class DatingBuilder
 
     private static ParticleEffect Glow(SceneObject root)
     {
-        var fx = new SceneObject("LightBackFX", root).AddComponent<ParticleEffect>();
-        fx.PlayOnEnable = false;
+        var fx = Parts.Effect(root, "LightBackFX");
         fx.Looping = true;
         fx.RatePerSecond = 4;
         fx.ColorStart = UiArt.Lemon;

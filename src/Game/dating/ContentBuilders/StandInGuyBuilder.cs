@@ -13,7 +13,6 @@ namespace Brambor;
 /// </summary>
 public static class StandInGuyBuilder
 {
-    private static readonly Dictionary<Color, Material> _materials = new();
     private static readonly Color Jeans = Color.FromHex("#4a5a8a");
     private static readonly Color Shoes = Color.FromHex("#f4f4f4");
 
@@ -118,17 +117,6 @@ public static class StandInGuyBuilder
         return obj;
     }
 
-    private static void Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = new SceneObject(shape.ToString(), parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        lock (_materials)
-        {
-            if (!_materials.TryGetValue(color, out var m)) _materials[color] = m = new Material("Guy " + color.ToHex(), color);
-            renderer.SharedMaterial = m;
-        }
-    }
+    private static void Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>
+        Parts.Part(parent, shape.ToString(), shape, position, scale, Parts.Shared("Guy", color));
 }

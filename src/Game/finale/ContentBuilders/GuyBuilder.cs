@@ -34,8 +34,6 @@ public static class GuyBuilder
     /// <summary>Every guy template's name, in look order.</summary>
     public static IReadOnlyList<string> TemplateNames { get; } = Looks.Select(l => l.TemplateName).ToArray();
 
-    private static readonly Dictionary<Color, Material> _materials = new();
-
     public static void Register()
     {
         foreach (var look in Looks) Templates.Register(look.TemplateName, () => Build(look));
@@ -87,18 +85,7 @@ public static class GuyBuilder
         return root;
     }
 
-    private static Material Mat(Color color)
-    {
-        lock (_materials)
-        {
-            if (!_materials.TryGetValue(color, out var material))
-            {
-                material = new Material("Guy " + color.ToHex(), color) { Transparent = color.A < 1f };
-                _materials[color] = material;
-            }
-            return material;
-        }
-    }
+    private static Material Mat(Color color) => Parts.Shared("Guy", color, seeThrough: true);
 
     private static void Figure(Figure f, GuyLook look)
     {
@@ -171,9 +158,9 @@ public static class GuyBuilder
         var flowerObject = new SceneObject("Flower", hand);
         flowerObject.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.04f);
         flowerObject.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        Mesh(flowerObject, "Stem", PrimitiveShape.Cylinder, new(0f, 0.15f, 0f), new(0.02f, 0.3f, 0.02f), Mat(new Color(0.35f, 0.7f, 0.3f)));
-        var bloom = Mesh(flowerObject, "Bloom", PrimitiveShape.Sphere, new(0f, 0.33f, 0f), new(0.16f, 0.1f, 0.16f), new Material("Flower", new Color(1f, 0.4f, 0.6f)));
-        Mesh(flowerObject, "Heart", PrimitiveShape.Sphere, new(0f, 0.36f, 0f), new(0.06f, 0.05f, 0.06f), Mat(new Color(1f, 0.85f, 0.3f)));
+        Parts.Part(flowerObject, "Stem", PrimitiveShape.Cylinder, new(0f, 0.15f, 0f), new(0.02f, 0.3f, 0.02f), Mat(new Color(0.35f, 0.7f, 0.3f)));
+        var bloom = Parts.Part(flowerObject, "Bloom", PrimitiveShape.Sphere, new(0f, 0.33f, 0f), new(0.16f, 0.1f, 0.16f), new Material("Flower", new Color(1f, 0.4f, 0.6f)));
+        Parts.Part(flowerObject, "Heart", PrimitiveShape.Sphere, new(0f, 0.36f, 0f), new(0.06f, 0.05f, 0.06f), Mat(new Color(1f, 0.85f, 0.3f)));
         var flower = flowerObject.AddComponent<Flower>();
         flower.Renderer = bloom;
         flower.Index = 0;
@@ -189,34 +176,18 @@ public static class GuyBuilder
         var feather = Mat(look.Wings);
         foreach (float side in new[] { -1f, 1f })
         {
-            Mesh(view, side < 0 ? "WingL" : "WingR", PrimitiveShape.Sphere, new(0.32f * side, 0.08f, -0.04f), new(0.6f, 0.34f, 0.06f), feather, new(0f, 20f * side, 25f * side));
-            Mesh(view, side < 0 ? "TipL" : "TipR", PrimitiveShape.Sphere, new(0.55f * side, 0.22f, -0.08f), new(0.3f, 0.22f, 0.05f), feather, new(0f, 20f * side, 40f * side));
+            Parts.Part(view, side < 0 ? "WingL" : "WingR", PrimitiveShape.Sphere, new(0.32f * side, 0.08f, -0.04f), new(0.6f, 0.34f, 0.06f), feather, new(0f, 20f * side, 25f * side));
+            Parts.Part(view, side < 0 ? "TipL" : "TipR", PrimitiveShape.Sphere, new(0.55f * side, 0.22f, -0.08f), new(0.3f, 0.22f, 0.05f), feather, new(0f, 20f * side, 40f * side));
         }
         wings.View = view;
         wings.ShowFX = Sparkle(wingsObject);
         return wings;
     }
 
-    private static MeshRenderer Mesh(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Vector3? euler = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler is { } e) obj.Transform.LocalEulerAngles = e;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Brambor.Engine.Rendering.Mesh.Primitive(shape);
-        renderer.SharedMaterial = material;
-        return renderer;
-    }
-
-    private static Material Glow(Color color) => new("Effect " + color.ToHex(), color) { Unlit = true, Transparent = true };
-
     private static ParticleEffect Sparkle(SceneObject parent)
     {
-        var obj = new SceneObject("ShowFX", parent);
-        var e = obj.AddComponent<ParticleEffect>();
+        var e = Parts.Effect(parent, "ShowFX");
         var gold = new Color(1f, 0.95f, 0.6f);
-        e.PlayOnEnable = false;
         e.Duration = 0.6f;
         e.RatePerSecond = 0f;
         e.Bursts.Add(new ParticleBurst(0f, 30));
@@ -230,17 +201,14 @@ public static class GuyBuilder
         e.SizeEnd = 0.02f;
         e.ColorStart = gold;
         e.ColorEnd = gold.WithAlpha(0f);
-        e.Material = Glow(gold);
+        e.Material = Parts.Glow(gold);
         return e;
     }
 
     private static ParticleEffect KissEffect(SceneObject parent)
     {
-        var obj = new SceneObject("KissFX", parent);
-        obj.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var e = obj.AddComponent<ParticleEffect>();
+        var e = Parts.Effect(parent, "KissFX", new Vector3(0f, 1.6f, 0f));
         var pink = new Color(1f, 0.35f, 0.55f);
-        e.PlayOnEnable = false;
         e.Looping = true;
         e.RatePerSecond = 10f;
         e.Shape = ParticleShape.Sphere;
@@ -254,7 +222,7 @@ public static class GuyBuilder
         e.SizeEnd = 0.1f;
         e.ColorStart = pink;
         e.ColorEnd = pink.WithAlpha(0f);
-        e.Material = Glow(pink);
+        e.Material = Parts.Glow(pink);
         return e;
     }
 }

@@ -61,15 +61,9 @@ public static class RampBuilder
         box.Size = new Vector3(TileSize, 0.3f, TileSize);
         box.Center = new Vector3(0f, -0.15f, 0f);
 
-        var slab = new SceneObject("Slab", tile);
-        slab.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
-        slab.Transform.LocalScale = new Vector3(TileSize, 0.3f, TileSize);
-        var renderer = slab.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
         var material = new Material("Tile", new Color(0.93f, 0.9f, 0.97f));
         material.SetColor(MultiplyScoreView.SecondColorProperty, material.Color);
-        renderer.SharedMaterial = material;
-        view.Renderer = renderer;
+        view.Renderer = Parts.Part(tile, "Slab", PrimitiveShape.Cube, new(0f, -0.15f, 0f), new(TileSize, 0.3f, TileSize), material);
 
         var canvas = UiBuilder.WorldCanvas("Label", new Vector2(520, 200), tile);
         // Over the near edge, clear of a guy lying on the tile.
@@ -80,11 +74,8 @@ public static class RampBuilder
         label.ShadowColor = Color.Clear;
         view.MultiplyText = label;
 
-        var fx = new SceneObject("ActivatedFX", tile);
-        fx.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        var e = fx.AddComponent<ParticleEffect>();
+        var e = Parts.Effect(tile, "ActivatedFX", new Vector3(0f, 0.2f, 0f));
         var gold = new Color(1f, 0.95f, 0.65f);
-        e.PlayOnEnable = false;
         e.Duration = 0.6f;
         e.RatePerSecond = 0f;
         e.Bursts.Add(new ParticleBurst(0f, 24));
@@ -99,7 +90,7 @@ public static class RampBuilder
         e.SizeEnd = 0.05f;
         e.ColorStart = gold;
         e.ColorEnd = gold.WithAlpha(0f);
-        e.Material = new Material("Effect tile", gold) { Unlit = true, Transparent = true };
+        e.Material = Parts.Glow(gold, "Effect tile");
         view.ActivatedFX = e;
         return tile;
     }

@@ -25,8 +25,6 @@ public static class MetaRoomBuilder
     /// <summary>Half the floor's width (x) and the floor's near and far edges (z).</summary>
     public const float HalfWidth = 7f, NearZ = -7f, FarZ = 9f;
 
-    private static readonly Dictionary<Color, Material> _materials = new();
-
     private static readonly Color FloorWood = Color.FromHex("#f3d2a8");
     private static readonly Color FloorStripe = Color.FromHex("#e8bf8e");
     private static readonly Color Wall = Color.FromHex("#ffe3ec");
@@ -159,10 +157,7 @@ public static class MetaRoomBuilder
         UiBuilder.Image(canvas.Object, "Coin", UiArt.Coin).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(70, 70)).PreserveAspect = true;
         zone.PriceText = UiBuilder.Label(canvas.Object, "PriceText", "0", 64).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(180, 80));
 
-        var burst = new SceneObject("Particle", root);
-        burst.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var fx = burst.AddComponent<ParticleEffect>();
-        fx.PlayOnEnable = false;
+        var fx = Parts.Effect(root, "Particle", new Vector3(0f, 0.3f, 0f));
         fx.Looping = false;
         fx.Duration = 0.4f;
         fx.RatePerSecond = 0f;
@@ -360,24 +355,6 @@ public static class MetaRoomBuilder
         }
     }
 
-    private static Material Mat(Color color)
-    {
-        lock (_materials)
-        {
-            if (!_materials.TryGetValue(color, out var m))
-                _materials[color] = m = new Material("Meta " + color.ToHex(), color) { Transparent = color.A < 1f };
-            return m;
-        }
-    }
-
-    private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = new SceneObject(shape.ToString(), parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        renderer.SharedMaterial = Mat(color);
-        return obj;
-    }
+    private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>
+        Parts.Part(parent, shape.ToString(), shape, position, scale, Parts.Shared("Meta", color, seeThrough: true)).Object;
 }

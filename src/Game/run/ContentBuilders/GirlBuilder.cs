@@ -137,15 +137,10 @@ public static class GirlBuilder
 
     private static ParticleEffect Effect(string name, SceneObject parent, Vector3 position, Action<ParticleEffect> setUp)
     {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.PlayOnEnable = false;
+        var effect = Parts.Effect(parent, name, position);
         setUp(effect);
         return effect;
     }
-
-    private static Material Glow(Color color) => new("Effect " + color.ToHex(), color) { Unlit = true, Transparent = true };
 
     private static Action<ParticleEffect> Sparkles(Color color, int count) => e =>
     {
@@ -164,7 +159,7 @@ public static class GirlBuilder
         e.ColorStart = color;
         e.ColorStartAlt = Color.White;
         e.ColorEnd = color.WithAlpha(0f);
-        e.Material = Glow(color);
+        e.Material = Parts.Glow(color);
     };
 
     private static Action<ParticleEffect> Burst(Color color, int count, float speed) => e =>
@@ -180,7 +175,7 @@ public static class GirlBuilder
         e.SizeEnd = 0.05f;
         e.ColorStart = color;
         e.ColorEnd = color.WithAlpha(0f);
-        e.Material = Glow(color);
+        e.Material = Parts.Glow(color);
     };
 
     private static void Hearts(ParticleEffect e)
@@ -199,7 +194,7 @@ public static class GirlBuilder
         e.SizeEnd = 0.1f;
         e.ColorStart = pink;
         e.ColorEnd = pink.WithAlpha(0f);
-        e.Material = Glow(pink);
+        e.Material = Parts.Glow(pink);
     }
 
     private static Action<ParticleEffect> Hearts() => Hearts;
@@ -220,7 +215,7 @@ public static class GirlBuilder
         e.SizeEnd = 0.03f;
         e.ColorStart = blue;
         e.ColorEnd = blue.WithAlpha(0.2f);
-        e.Material = Glow(blue);
+        e.Material = Parts.Glow(blue);
     };
 
     /// <summary>Coins bursting up from the girl when money is paid; not played until asked.</summary>
@@ -272,7 +267,7 @@ public static class GirlBuilder
         e.SizeEnd = 0.06f;
         e.ColorStart = water;
         e.ColorEnd = water.WithAlpha(0f);
-        e.Material = Glow(water);
+        e.Material = Parts.Glow(water);
         return obj;
     }
 }

@@ -14,17 +14,7 @@ internal static class GirlOutfits
 {
     public const int StepsPerSide = 4;
 
-    private static readonly Dictionary<Color, Material> _materials = new();
-
-    public static Material Mat(Color color)
-    {
-        lock (_materials)
-        {
-            if (!_materials.TryGetValue(color, out var material))
-                _materials[color] = material = new Material("Girl " + color.ToHex(), color);
-            return material;
-        }
-    }
+    public static Material Mat(Color color) => Parts.Shared("Girl", color);
 
     // ---- the body every outfit is worn over ----
 

@@ -52,13 +52,6 @@ public static class LoseObstacleBuilder
         return root;
     }
 
-    private static void Block(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
-        renderer.SharedMaterial = new Material(name.StartsWith("Post") ? "Barrier post" : "Barrier " + color.ToHex(), color);
-    }
+    private static void Block(SceneObject parent, string name, Vector3 position, Vector3 size, Color color) =>
+        Parts.Part(parent, name, PrimitiveShape.Cube, position, size, new Material(name.StartsWith("Post") ? "Barrier post" : "Barrier " + color.ToHex(), color));
 }

@@ -100,7 +100,7 @@ public static class ArchBuilder
         trigger.StressObjectType = objectType;
         trigger.TriggerCollider = collider;
         var curtain = Part(triggerObject, PrimitiveShape.Cube, Vector3.Zero, new(width - 0.5f, 2.9f, 0.04f), post);
-        curtain.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name + " curtain", post.WithAlpha(0.28f)) { Transparent = true, Unlit = true };
+        curtain.GetComponent<MeshRenderer>()!.SharedMaterial = Parts.Glow(post.WithAlpha(0.28f), name + " curtain");
 
         var view = gate.AddComponent<ArchView>();
         view.StressTrigger = trigger;

@@ -25,26 +25,8 @@ internal static class TrackArt
     public static readonly Color Ember = new(1f, 0.45f, 0.15f);
     public static readonly Color Rain = new(0.45f, 0.6f, 0.95f);
 
-    private static readonly Dictionary<Color, Material> Materials = new();
+    public static Material Mat(Color color) => Parts.Shared("Track", color);
 
-    public static Material Mat(Color color)
-    {
-        lock (Materials)
-        {
-            if (!Materials.TryGetValue(color, out var m)) Materials[color] = m = new Material("Track " + color.ToHex(), color);
-            return m;
-        }
-    }
-
-    public static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3? euler = null)
-    {
-        var obj = new SceneObject(shape.ToString(), parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler is { } e) obj.Transform.LocalRotation = MathUtil.FromEuler(e);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        renderer.SharedMaterial = Mat(color);
-        return obj;
-    }
+    public static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3? euler = null) =>
+        Parts.Part(parent, shape.ToString(), shape, position, scale, Mat(color), euler).Object;
 }

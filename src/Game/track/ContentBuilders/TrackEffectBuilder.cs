@@ -49,7 +49,7 @@ public static class TrackEffectBuilder
         e.ColorStart = color;
         e.ColorStartAlt = good ? new Color(1f, 0.92f, 0.55f, 0.9f) : null;
         e.ColorEnd = color.WithAlpha(0f);
-        e.Material = new Material(name, color) { Unlit = true, Transparent = true };
+        e.Material = Parts.Glow(color, name);
         return root;
     }
 
@@ -76,7 +76,7 @@ public static class TrackEffectBuilder
         e.ColorStart = color;
         e.ColorStartAlt = alt;
         e.ColorEnd = color.WithAlpha(0f);
-        e.Material = new Material(name, color) { Unlit = true, Transparent = true };
+        e.Material = Parts.Glow(color, name);
         return root;
     }
 }

@@ -51,11 +51,8 @@ public static class TrackZoneBuilder
         var renderer = surface.GetComponent<MeshRenderer>()!;
         renderer.SharedMaterial = new Material(PoolName + " " + name, liquid) { Transparent = liquid.A < 1f };
         renderer.CastShadows = false;
-        var fx = new SceneObject("Bubbles", look);
-        fx.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        var e = fx.AddComponent<ParticleEffect>();
+        var e = Parts.Effect(look, "Bubbles", new Vector3(0f, 0.2f, 0f), playOnEnable: true);
         e.Looping = true;
-        e.PlayOnEnable = true;
         e.RatePerSecond = 18f;
         e.MaxParticles = 80;
         e.Shape = ParticleShape.Box;
@@ -69,7 +66,7 @@ public static class TrackZoneBuilder
         e.SizeEnd = 0.08f;
         e.ColorStart = bubbles;
         e.ColorEnd = bubbles.WithAlpha(0f);
-        e.Material = new Material(PoolName + " bubbles " + name, bubbles) { Unlit = true, Transparent = true };
+        e.Material = Parts.Glow(bubbles, PoolName + " bubbles " + name);
         return look;
     }
 
@@ -93,11 +90,8 @@ public static class TrackZoneBuilder
         var fires = new List<ParticleEffect>();
         for (int i = 0; i < 3; i++)
         {
-            var fx = new SceneObject("Fire" + i, root);
-            fx.Transform.LocalPosition = new Vector3(0f, 0.8f, -2f + 2f * i);
-            var e = fx.AddComponent<ParticleEffect>();
+            var e = Parts.Effect(root, "Fire" + i, new Vector3(0f, 0.8f, -2f + 2f * i), playOnEnable: true);
             e.Looping = true;
-            e.PlayOnEnable = true;
             e.RatePerSecond = 40f;
             e.MaxParticles = 120;
             e.Shape = ParticleShape.Box;
@@ -112,7 +106,7 @@ public static class TrackZoneBuilder
             e.ColorStart = new Color(1f, 0.8f, 0.25f, 0.95f);
             e.ColorStartAlt = new Color(1f, 0.45f, 0.15f, 0.95f);
             e.ColorEnd = new Color(0.9f, 0.2f, 0.1f, 0f);
-            e.Material = new Material("Fire", Ember) { Unlit = true, Transparent = true };
+            e.Material = Parts.Glow(Ember, "Fire");
             fires.Add(e);
         }
         wall.Fire = [.. fires];
