@@ -101,7 +101,7 @@ public sealed class RectTransform : SceneComponent, IRectTarget
         var size = aMax - aMin + _sizeDelta;
         var pivotAt = aMin + (aMax - aMin) * _pivot + _anchoredPosition;
 
-        if (Object.GetComponent<AspectRatioFitter>() is { Enabled: true } fitter)
+        if (Object.GetComponent<RatioFitter>() is { Enabled: true } fitter)
             fitter.Apply(ref size, ref pivotAt, pMin, pSize, _pivot);
 
         size = Vector2.Max(size, Vector2.Zero);

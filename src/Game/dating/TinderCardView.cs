@@ -28,7 +28,7 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
     /// <summary>The short line under the name.</summary>
     public Label TaglineText = null!;
     public Image IcoImage = null!;
-    public AspectRatioFitter IcoRatioFitter = null!;
+    public RatioFitter IcoRatioFitter = null!;
     public SceneObject Like = null!;
     public SceneObject Dislike = null!;
     public SceneObject OnlineStatus = null!;

@@ -73,12 +73,12 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(AspectMode.FitInParent, 2f, 400, 200)]        // parent 400×400
-    [InlineData(AspectMode.EnvelopeParent, 2f, 800, 400)]
-    [InlineData(AspectMode.WidthControlsHeight, 0.5f, 100, 200)]
-    [InlineData(AspectMode.HeightControlsWidth, 0.5f, 50, 100)]
-    [InlineData(AspectMode.FitInParent, 0f, 100, 100)]        // no ratio: left as it is
-    public void The_aspect_fitter_sizes_the_rectangle(AspectMode mode, float ratio, float w, float h)
+    [InlineData(RatioFitMode.FitInParent, 2f, 400, 200)]        // parent 400×400
+    [InlineData(RatioFitMode.EnvelopeParent, 2f, 800, 400)]
+    [InlineData(RatioFitMode.WidthControlsHeight, 0.5f, 100, 200)]
+    [InlineData(RatioFitMode.HeightControlsWidth, 0.5f, 50, 100)]
+    [InlineData(RatioFitMode.FitInParent, 0f, 100, 100)]        // no ratio: left as it is
+    public void The_aspect_fitter_sizes_the_rectangle(RatioFitMode mode, float ratio, float w, float h)
     {
         using var host = new Brambor.Engine.Loop.HeadlessHost();
         var canvas = UiBuilder.Canvas("Canvas");
@@ -86,7 +86,7 @@ public class LayoutTests
         var frame = UiBuilder.Element(canvas.Object, "Frame");
         frame.SizeDelta = new Vector2(400, 400);
         var photo = UiBuilder.Element(frame.Object, "Photo");
-        var fitter = photo.Object.AddComponent<AspectRatioFitter>();
+        var fitter = photo.Object.AddComponent<RatioFitter>();
         fitter.Mode = mode;
         fitter.AspectRatio = ratio;
         Assert.Equal(new Vector2(w, h), photo.Size);

@@ -132,8 +132,8 @@ public static class DatingBuilder
         var photoArea = Region(obj, "PhotoArea", new Vector2(0, 0.15f), Vector2.One, 22);
         var photo = UiBuilder.Image(photoArea.Object, "Photo", null).Fill();
         photo.RaycastTarget = false;
-        var fitter = photo.Object.AddComponent<AspectRatioFitter>();
-        fitter.Mode = AspectMode.FitInParent;
+        var fitter = photo.Object.AddComponent<RatioFitter>();
+        fitter.Mode = RatioFitMode.FitInParent;
         fitter.AspectRatio = (float)PortraitPainter.Width / PortraitPainter.Height;
         view.IcoImage = photo;
         view.IcoRatioFitter = fitter;

@@ -1,7 +1,7 @@
 namespace Brambor.Engine.Ui;
 
-/// <summary>How an <see cref="AspectRatioFitter"/> sizes its rectangle.</summary>
-public enum AspectMode
+/// <summary>How an <see cref="RatioFitter"/> sizes its rectangle.</summary>
+public enum RatioFitMode
 {
     None,
     /// <summary>The width stays; the height follows.</summary>

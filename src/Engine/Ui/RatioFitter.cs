@@ -7,12 +7,12 @@ namespace Brambor.Engine.Ui;
 /// Keeps its rectangle at a width-to-height ratio (a photo's aspect). Applied whenever the
 /// rectangle is laid out; a ratio that is not positive leaves the rectangle as it is.
 /// </summary>
-public sealed class AspectRatioFitter : SceneComponent
+public sealed class RatioFitter : SceneComponent
 {
-    [Serialized] private AspectMode _mode = AspectMode.FitInParent;
+    [Serialized] private RatioFitMode _mode = RatioFitMode.FitInParent;
     [Serialized] private float _aspectRatio = 1f;
 
-    public AspectMode Mode { get => _mode; set => _mode = value; }
+    public RatioFitMode Mode { get => _mode; set => _mode = value; }
 
     /// <summary>Width divided by height.</summary>
     public float AspectRatio { get => _aspectRatio; set => _aspectRatio = value; }
@@ -23,15 +23,15 @@ public sealed class AspectRatioFitter : SceneComponent
         if (!(r > 0) || float.IsInfinity(r)) return;
         switch (_mode)
         {
-            case AspectMode.WidthControlsHeight:
+            case RatioFitMode.WidthControlsHeight:
                 size.Y = size.X / r;
                 break;
-            case AspectMode.HeightControlsWidth:
+            case RatioFitMode.HeightControlsWidth:
                 size.X = size.Y * r;
                 break;
-            case AspectMode.FitInParent:
-            case AspectMode.EnvelopeParent:
-                bool fit = _mode == AspectMode.FitInParent;
+            case RatioFitMode.FitInParent:
+            case RatioFitMode.EnvelopeParent:
+                bool fit = _mode == RatioFitMode.FitInParent;
                 float byWidth = parentSize.X / r;     // height if the width matches the parent
                 bool widthRules = fit ? byWidth <= parentSize.Y : byWidth >= parentSize.Y;
                 size = widthRules ? new Vector2(parentSize.X, byWidth) : new Vector2(parentSize.Y * r, parentSize.Y);
