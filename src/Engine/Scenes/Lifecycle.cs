@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     private readonly List<SceneComponent> _startBatch = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<SceneObject> _scratchObjects = new();
+    private static readonly List<SceneObject> _none = new();
 
     public readonly ComponentList Updates = new(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
     public readonly ComponentList Lates = new(c => c.LateSlot, (c, i) => c.LateSlot = i);
@@ -50,16 +51,20 @@ internal sealed class Lifecycle
     {
         // Flags first (parents precede children in the list), then callbacks on a snapshot,
         // so a callback that changes the hierarchy sees a consistent state.
-        var waking = new List<SceneObject>();
-        var sleeping = new List<SceneObject>();
+        // Lists are made only when something changes: most calls (an inactive subtree, a
+        // repeated switch) change nothing. Callbacks may re-enter, so they are not shared.
+        List<SceneObject>? waking = null, sleeping = null;
         foreach (var obj in objects)
         {
             bool live = ComputeLive(obj);
             if (live == obj.LiveActive) continue;
             obj.LiveActive = live;
-            (live ? waking : sleeping).Add(obj);
+            if (live) (waking ??= new()).Add(obj);
+            else (sleeping ??= new()).Add(obj);
         }
         objects.Clear();
+        waking ??= _none;
+        sleeping ??= _none;
 
         foreach (var obj in sleeping)
             foreach (var c in obj.Components.ToArray())
