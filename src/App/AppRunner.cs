@@ -60,6 +60,8 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         }
         finally
         {
+            // Quitting writes what is still pending and waits for it.
+            Preferences.Current.Dispose();
             Console.CancelKeyPress -= OnCancel;
             Log.RemoveSink(fileLog);
             Log.RemoveSink(consoleLog);
