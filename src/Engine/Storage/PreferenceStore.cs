@@ -72,7 +72,26 @@ public sealed class PreferenceStore : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         var store = new PreferenceStore(Path.GetFullPath(path));
         store._unreadable = PreferenceFileReader.Read(store.FilePath!, store._values) == PreferenceFileReader.Outcome.Unreadable;
+        if (!store._unreadable) RemoveStaleTemporaryFiles(store.FilePath!);
         return store;
+    }
+
+    // A process killed while writing leaves its temporary file behind. One older than a minute
+    // belongs to no live write (a write takes milliseconds).
+    private static void RemoveStaleTemporaryFiles(string path)
+    {
+        string? directory = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(directory) || !Directory.Exists(directory)) return;
+        var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(1);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < cutoff) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path}: old temporary files beside it could not be removed ({e.Message}).");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
