@@ -15,7 +15,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
 {
     private int _next;
     private int _framesLeft;
-    private float? _waitUntil;
+    private double? _waitUntil;
     private readonly List<string> _failures = new();
 
     public bool Finished { get; private set; }
