@@ -81,10 +81,13 @@ public class TinderScreen : Screen
         if (world is not null) world.Add<TinderDislikeEvent>(world.NewEntity()).ByDragging = false;
     }
 
+    /// <summary>Back to the menu. Only the first press counts: pressed again while the dating game
+    /// plays out, or once the run is starting, it does nothing.</summary>
     public void ShowMenu()
     {
         var world = World;
         var runtime = ServiceLocator.Get<RuntimeData>();
+        if (_starting || runtime is not { GameState: GameState.Tinder }) return;
         if (world is not null) GameStateHelper.ChangeState(world, GameState.Menu);
         PlayOut(runtime?.Tinder);
         if (runtime is { FirstLaunch: true }) AnalyticsWrapper.FirstTinderExit();

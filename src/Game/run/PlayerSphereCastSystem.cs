@@ -135,7 +135,7 @@ public sealed class PlayerSphereCastSystem : Injects, ISystemRun
         }
         if (zone.CanvasMoney is { } canvas)
         {
-            Tween.Move(canvas, canvas.Position + new Vector3(0f, 15f, 0f), 0.3f);
+            Tween.Move(canvas, zone.RaisedLabelPosition(), 0.3f);
             Tween.Rotate(canvas, new Vector3(45f, 0f, 0f), 0.3f);
         }
 

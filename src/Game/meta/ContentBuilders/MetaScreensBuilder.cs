@@ -42,7 +42,8 @@ public static class MetaScreensBuilder
         UiBuilder.Label(back.Object, "Caption", "Levels", 44).Place(Bottom, new Vector2(0, -50), new Vector2(220, 56));
         screen.BackToMenuButton = back;
 
-        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 560), new Vector2(900, 230));
+        // At the foot of the screen, below the rings of the room around her.
+        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 50), new Vector2(900, 200));
         hint.BorderWidth = 7;
         hint.BorderColor = MetaAccent;
         var text = UiBuilder.Label(hint.Object, "Text", "Drag to walk.\nStand on a ring to build!", 56, UiArt.Ink).Fill(24);
