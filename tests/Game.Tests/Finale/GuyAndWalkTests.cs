@@ -157,6 +157,10 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         }
         Assert.Equal(GameState.Play, rt.GameState);
         Assert.Equal("AngryOnGirl", level.Guy.Animator.GetCurrentStateName());
+        // The player is told why the day starts again.
+        var gameScreen = level.UI.GameScreen;
+        Assert.True(gameScreen.Object.ActiveSelf && gameScreen.Notice.ActiveSelf);
+        Assert.Equal(GuyTriggerSystem.NotHappyTitle, gameScreen.NoticeTitle.Text);
         level.Level.Host.RunSeconds(3.9f);
         Assert.Equal("Cry", rt.Player.View.Animator.GetCurrentStateName());
         Assert.True(rt.Player.CryFX.IsPlaying);
