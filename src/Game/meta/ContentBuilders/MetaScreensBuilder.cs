@@ -156,19 +156,24 @@ public static class MetaScreensBuilder
         var dim = UiBuilder.Panel(obj, "Backdrop", ScreenArt.Backdrop, radius: 0).Fill();
         dim.ShadowColor = Color.Clear;
 
-        var card = UiBuilder.Panel(obj, "Card", UiArt.Cream, radius: 70).Place(Middle, new Vector2(0, 60), new Vector2(860, 1040));
+        var card = UiBuilder.Panel(obj, "Card", UiArt.Cream, radius: 70).Place(Middle, new Vector2(0, 60), new Vector2(860, 1180));
         card.BorderWidth = 8;
         card.BorderColor = UnlockAccent;
         card.ShadowOffset = new Vector2(0, -18);
         card.ShadowSoftness = 24;
 
-        var title = UiBuilder.Label(card.Object, "Title", "New skin!", 110, UnlockAccent).Place(Top, new Vector2(0, -50), new Vector2(760, 150));
+        var title = UiBuilder.Label(card.Object, nameof(UnlockScreen.Title), UnlockScreen.WonTitle, 110, UnlockAccent).Place(Top, new Vector2(0, -50), new Vector2(760, 150));
         title.OutlineWidth = 110 / 14f;
+        screen.Title = title;
+        var name = UiBuilder.Label(card.Object, nameof(UnlockScreen.SkinName), "", 64, UiArt.Ink).Place(Top, new Vector2(0, -205), new Vector2(760, 90));
+        name.OutlineWidth = 0;
+        name.ShadowOffset = Vector2.Zero;
+        screen.SkinName = name;
 
         // The bar is the skin's icon: a faded copy below, the filling copy on top.
-        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
+        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 60), new Vector2(380, 380));
         shadow.PreserveAspect = true;
-        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
+        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 60), new Vector2(380, 380));
         fill.PreserveAspect = true;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
@@ -176,9 +181,10 @@ public static class MetaScreensBuilder
         fill.FillAmount = 0;
         screen.FillImage = fill;
         screen.Images = [shadow, fill];
+        screen.ProgressText = UiBuilder.Label(card.Object, nameof(UnlockScreen.ProgressText), "0%", 96, UnlockAccent).Place(Middle, new Vector2(0, -190), new Vector2(600, 110));
 
-        screen.UseButton = WideButton(card.Object, nameof(UnlockScreen.UseButton), "Wear it", UiArt.Mint, new Vector2(0, 230));
-        screen.SkipButton = WideButton(card.Object, nameof(UnlockScreen.SkipButton), "Later", UiArt.Lilac, new Vector2(0, 70));
+        screen.UseButton = WideButton(card.Object, nameof(UnlockScreen.UseButton), "Wear it", UiArt.Mint, new Vector2(0, 190));
+        screen.SkipButton = WideButton(card.Object, nameof(UnlockScreen.SkipButton), "Later", UiArt.Lilac, new Vector2(0, 35));
         screen.UseButton.Object.SetActive(false);
         screen.SkipButton.Object.SetActive(false);
         return screen;
