@@ -173,4 +173,25 @@ public sealed class StoreAndUnlockTests : GameTestBase
         Assert.Equal(1, done);
         Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
     }
+
+    [Fact]
+    public void While_the_store_is_open_the_sun_shines_from_the_viewer_and_closing_it_gives_the_sun_back()
+    {
+        Progress.CurrentLevel = 4;
+        var content = GameContent.Load(ContentRoot);
+        var level = new Run.RunFixture(NewHost(content.Scenes), content, "Level1");
+        level.Host.RunFrames(3);
+        var sun = Engine.Rendering.DirectionalLight.Sun!;
+        var own = sun.Transform.Rotation;
+
+        Assert.True(ButtonClicker.TryClick(level.Host.Runtime, "SkinButton", out string error), error);
+        level.Host.RunSeconds(5f);
+        var camera = Engine.Rendering.Camera.Main!.Transform.Forward;
+        // The light travels the way the camera looks, so what the camera sees of her is lit.
+        Assert.True(System.Numerics.Vector3.Dot(sun.Transform.Forward, camera) > 0.6f, $"sun {sun.Transform.Forward}, camera {camera}");
+
+        Assert.True(ButtonClicker.TryClick(level.Host.Runtime, "CloseButton", out error), error);
+        level.Host.RunFrames(2);
+        Assert.Equal(own, sun.Transform.Rotation);
+    }
 }

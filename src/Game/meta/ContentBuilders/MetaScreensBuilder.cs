@@ -60,6 +60,7 @@ public static class MetaScreensBuilder
     {
         var screen = NewScreen<StoreScreen>(root);
         var obj = screen.Object;
+        obj.AddComponent<StoreLight>();
 
         var banner = UiBuilder.Panel(obj, "Banner", StoreAccent, radius: 1000).Place(Top, new Vector2(0, -90), new Vector2(560, 150));
         banner.BorderWidth = 7;
