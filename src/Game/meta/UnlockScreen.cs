@@ -30,6 +30,8 @@ public class UnlockScreen : Screen
     public Label Title = null!;
     public Label SkinName = null!;
     public Label ProgressText = null!;
+    /// <summary>Shown on the days the bar stops short of full, where the buttons would be.</summary>
+    public SceneObject ProgressHint = null!;
 
     public const string WonTitle = "New skin!";
     public const string ProgressTitle = "Next skin";
@@ -68,6 +70,7 @@ public class UnlockScreen : Screen
             if (image) image.Sprite = unlock.ToUnlock.Icon;
         if (Title) Title.Text = CurrentTarget == 1f ? WonTitle : ProgressTitle;
         if (SkinName) SkinName.Text = unlock.ToUnlock.Title;
+        if (ProgressHint) ProgressHint.SetActive(CurrentTarget < 1f);
         // The buttons hide before the fill: a screen without a bar decides at once, and what it
         // decides must stand.
         SetButtons(false);

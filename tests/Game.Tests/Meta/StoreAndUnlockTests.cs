@@ -133,6 +133,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         screen.Show(new UnlockInfo.Unlock { From = 0.34f, To = 0.67f, ToUnlock = key }, () => { });
         level.Host.RunFrames(1);
         Assert.Equal(("Next skin", "Party Night", "34%"), (screen.Title.Text, screen.SkinName.Text, screen.ProgressText.Text));
+        Assert.True(screen.ProgressHint.ActiveSelf);
         level.Host.RunSeconds(screen.DelayBefore + screen.FillTime / 2f);
         int halfway = int.Parse(screen.ProgressText.Text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 35, 66);
@@ -141,6 +142,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
 
         screen.Show(new UnlockInfo.Unlock { From = 0.67f, To = 1f, ToUnlock = new LevelKey { Name = "SkinC" } }, () => { });
         Assert.Equal(("New skin!", "SkinC"), (screen.Title.Text, screen.SkinName.Text));
+        Assert.False(screen.ProgressHint.ActiveSelf);
     }
 
     [Fact]

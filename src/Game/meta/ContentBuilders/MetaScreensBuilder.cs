@@ -184,6 +184,11 @@ public static class MetaScreensBuilder
         screen.Images = [shadow, fill];
         screen.ProgressText = UiBuilder.Label(card.Object, nameof(UnlockScreen.ProgressText), "0%", 96, UnlockAccent).Place(Middle, new Vector2(0, -190), new Vector2(600, 110));
 
+        var hint = UiBuilder.Label(card.Object, nameof(UnlockScreen.ProgressHint), "Play on to win it!", 60, UiArt.Ink).Place(Bottom, new Vector2(0, 150), new Vector2(700, 110));
+        hint.OutlineWidth = 0;
+        hint.ShadowOffset = Vector2.Zero;
+        screen.ProgressHint = hint.Object;
+
         screen.UseButton = WideButton(card.Object, nameof(UnlockScreen.UseButton), "Wear it", UiArt.Mint, new Vector2(0, 190));
         screen.SkipButton = WideButton(card.Object, nameof(UnlockScreen.SkipButton), "Later", UiArt.Lilac, new Vector2(0, 35));
         screen.UseButton.Object.SetActive(false);
