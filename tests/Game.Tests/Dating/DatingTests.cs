@@ -323,6 +323,26 @@ public sealed class DatingTests : GameTestBase
     }
 
     [Fact]
+    public void Back_pressed_again_while_the_dating_game_plays_out_leaves_the_next_visit_open()
+    {
+        var level = Level();
+        level.OpenDating();
+        level.Click("BackButton");
+        level.Host.Step();
+        // The second press lands while the screen fades out, and a third in the same frame.
+        level.Click("BackButton");
+        level.Screen.ShowMenu();
+        level.Host.RunSeconds(1f);
+        Assert.Equal(GameState.Menu, level.RuntimeData.GameState);
+
+        level.OpenDating();
+        level.Host.RunSeconds(1f);
+        Assert.Equal(GameState.Tinder, level.RuntimeData.GameState);
+        Assert.True(level.Tinder.Animator.IsInState("In"));
+        level.Click("LikeButton");
+    }
+
+    [Fact]
     public void A_liked_card_without_a_guy_is_remembered_but_places_no_one_and_an_empty_deck_ignores_the_buttons()
     {
         var level = Level();
