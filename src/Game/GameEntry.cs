@@ -34,6 +34,8 @@ public static class GameEntry
         StateDump.Register("gameState", StateReport.GameState);
         StateDump.Register("openScreens", StateReport.OpenScreens);
         StateDump.Register("player", StateReport.Player);
+        StateDump.Register("stress", StateReport.Stress);
+        StateDump.Register("level", StateReport.Level);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

@@ -73,8 +73,7 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
 
             if (zone.CanvasMoney is { } canvas && canvas.Object)
             {
-                var p = canvas.Position;
-                Tween.Move(canvas, new Vector3(p.X, 2f, p.Z), 0.3f);
+                Tween.Move(canvas, zone.RestLabelPosition(), 0.3f);
                 Tween.Rotate(canvas, new Vector3(90f, 0f, 0f), 0.3f);
             }
 
