@@ -215,9 +215,12 @@ public sealed class PreferenceStore : IDisposable
         _version++;
         if (_timer is null || _unreadable || _closed || _scheduled) return;
         _scheduled = true;
-        long wait = (_nextWriteTicks - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency;
-        _timer.Change(Math.Max(0, wait), Timeout.Infinite);
+        _timer.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
     }
+
+    private long MillisecondsUntilNextWrite() => Math.Max(0, (_nextWriteTicks - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency);
+
+    private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
 
     // An exception escaping a timer callback would end the process.
     private void WriteInBackground()
@@ -239,6 +242,8 @@ public sealed class PreferenceStore : IDisposable
                 if (_version == _savedVersion) return true;
                 version = _version;
                 Serialize();
+                // Changes made while this write runs wait for the interval, counted from now.
+                _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(WriteInterval);
             }
 
             string? failure = WriteFile();
@@ -246,13 +251,12 @@ public sealed class PreferenceStore : IDisposable
             lock (_gate)
             {
                 if (failure is null) _savedVersion = version;
+                else _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(RetryInterval);
                 _writeFailing = failure is not null;
-                _nextWriteTicks = Stopwatch.GetTimestamp()
-                                  + (long)((failure is null ? WriteInterval : RetryInterval).TotalSeconds * Stopwatch.Frequency);
                 if (_version != _savedVersion && !_scheduled && !_closed)
                 {
                     _scheduled = true;
-                    _timer!.Change(failure is null ? WriteInterval : RetryInterval, Timeout.InfiniteTimeSpan);
+                    _timer!.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
                 }
             }
 
