@@ -128,6 +128,15 @@ public static class GeneralScreensBuilder
         bad.BorderWidth = 5;
         bad.BorderColor = Color.White;
         UiBuilder.Image(bad.Object, "Icon", ScreenArt.Bolt, UiArt.Lemon).Fill(20).PreserveAspect = true;
+
+        var notice = Card(obj, ScreenArt.LoseAccent, new Vector2(0, -120), new Vector2(860, 520));
+        notice.Object.Name = nameof(GameScreen.Notice);
+        screen.Notice = notice.Object;
+        screen.NoticeTitle = Title(notice.Object, nameof(GameScreen.NoticeTitle), "", 90, ScreenArt.LoseAccent);
+        screen.NoticeTitle.Place(Top, new Vector2(0, -60), new Vector2(800, 140));
+        screen.NoticeText = Body(notice.Object, nameof(GameScreen.NoticeText), "");
+        screen.NoticeText.Place(Top, new Vector2(0, -230), new Vector2(780, 220));
+        notice.Object.SetActive(false);
         return screen;
     }
 
@@ -140,7 +149,7 @@ public static class GeneralScreensBuilder
         var card = Card(obj, ScreenArt.LoseAccent, new Vector2(0, 80), new Vector2(860, 860));
         Badge(card.Object, ScreenArt.BrokenHeart, ScreenArt.LoseAccent);
         Title(card.Object, "Title", "Oh no!", 120, ScreenArt.LoseAccent).Place(Top, new Vector2(0, -170), new Vector2(760, 170));
-        Body(card.Object, "Message", "Her mood ran out\nbefore the date.").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
+        Body(card.Object, "Message", "She crashed into a barrier,\nso the date is off.").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
 
         screen.RestartLevelButton = TextButton(card.Object, nameof(LoseScreen.RestartLevelButton), "Try again", ScreenArt.LoseAccent, ScreenArt.Replay);
         screen.RestartLevelButton.Place(Bottom, new Vector2(0, 80), new Vector2(620, 180));
@@ -178,7 +187,8 @@ public static class GeneralScreensBuilder
         // Everything but the skip button is hidden while the snapshot is taken.
         var view = UiBuilder.Element(obj, "View").Fill();
         Backdrop(view.Object);
-        Title(view.Object, "Title", "Sweet memory!", 110, ScreenArt.PolaroidAccent).Place(Top, new Vector2(0, -170), new Vector2(960, 170));
+        screen.Title = Title(view.Object, nameof(PolaroidScreen.Title), PolaroidScreen.KissCaption, 110, ScreenArt.PolaroidAccent);
+        screen.Title.Place(Top, new Vector2(0, -170), new Vector2(960, 170));
 
         var card = UiBuilder.Panel(view.Object, "Polaroid", Color.White, radius: 20);
         card.ShadowOffset = new Vector2(0, -18);
@@ -256,7 +266,11 @@ public static class GeneralScreensBuilder
     {
         var screen = NewScreen<RouletteScreen>(root);
         var obj = screen.Object;
-        Title(obj, "Title", "Kiss or kick?", 110, ScreenArt.RouletteAccent).Place(Top, new Vector2(0, -180), new Vector2(960, 170));
+        screen.Title = Title(obj, nameof(RouletteScreen.Title), RouletteScreen.KissTitle, 110, ScreenArt.RouletteAccent);
+        screen.Title.Place(Top, new Vector2(0, -180), new Vector2(960, 170));
+        var hint = UiBuilder.Panel(obj, "HintPill", UiArt.Cream.WithAlpha(0.92f), radius: 1000).Place(Top, new Vector2(0, -370), new Vector2(860, 110));
+        hint.ShadowColor = Color.Clear;
+        Body(hint.Object, "Hint", RouletteScreen.BoosterHint).Fill(8);
 
         var wheel = UiBuilder.Panel(obj, nameof(RouletteScreen.Roulette), UiArt.Cream.WithAlpha(0.9f), radius: 60);
         wheel.BorderWidth = 6;
