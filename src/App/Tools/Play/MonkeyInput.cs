@@ -19,7 +19,9 @@ internal sealed class MonkeyInput(int seed)
     public List<ScriptStep> NextTurn(Runtime runtime)
     {
         var steps = new List<ScriptStep>();
+        // Only what a finger could reach: a button under another screen is not offered.
         var buttons = ButtonClicker.Pressable(runtime);
+        buttons.RemoveAll(b => !ButtonClicker.IsUncovered(runtime, b));
         int roll = _random.Next(100);
         if (roll < 45 && buttons.Count > 0)
         {
