@@ -26,8 +26,9 @@ public sealed class Transform
     /// readers such as the physics can skip transforms that did not move.</summary>
     internal int Version;
 
-    /// <summary>Bumps with every <see cref="Version"/> of any transform.</summary>
-    internal static int AnyVersion;
+    /// <summary>Told at every <see cref="Version"/> bump (the physics marks the bodies that follow
+    /// this transform); kept while the object sleeps, so a pooled object wakes without a new one.</summary>
+    internal ITransformWatcher? Watcher;
 
     public SceneObject Object { get; }
     public string Name { get => Object.Name; set => Object.Name = value; }
@@ -256,7 +257,7 @@ public sealed class Transform
         if (_worldDirty) return;
         _worldDirty = true;
         Version++;
-        AnyVersion++;
+        Watcher?.TransformMoved();
         foreach (var child in _children) child.MarkDirty();
     }
 

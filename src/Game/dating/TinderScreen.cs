@@ -61,8 +61,8 @@ public class TinderScreen : Screen
 
     protected override void OnStart()
     {
-        if (BackButton) BackButton.OnClick.AddListener(ShowMenu);
-        if (StartButton) StartButton.OnClick.AddListener(StartLevel);
+        if (MissingReference.Check(BackButton, this, nameof(BackButton), "the screen has no way back")) BackButton.OnClick.AddListener(ShowMenu);
+        if (MissingReference.Check(StartButton, this, nameof(StartButton), "a liked date cannot be started")) StartButton.OnClick.AddListener(StartLevel);
         if (LikeButton) LikeButton.OnClick.AddListener(Like);
         if (DislikeButton) DislikeButton.OnClick.AddListener(Dislike);
     }
