@@ -49,6 +49,13 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             return ExitCodes.BadArguments;
         }
 
+        using var folderLock = DataFolderLock.TryTake(dataDir);
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"Brambor is already running with this data folder: {dataDir}");
+            return ExitCodes.BadArguments;
+        }
+
         using var fileLog = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile), stderr);
         var consoleLog = new ConsoleLogSink(stderr);
         Log.AddSink(consoleLog);
@@ -60,6 +67,8 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         }
         finally
         {
+            // Quitting writes what is still pending and waits for it.
+            Preferences.Current.Dispose();
             Console.CancelKeyPress -= OnCancel;
             Log.RemoveSink(fileLog);
             Log.RemoveSink(consoleLog);

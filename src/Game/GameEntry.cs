@@ -26,11 +26,16 @@ public static class GameEntry
         string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
         if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
             Preferences.Current = PreferenceStore.Open(save);
+        Progress.CheckSave();
+        // Whatever led to a scene change is saved before the next scene starts.
+        runtime.Scenes.Loaded += static _ => Preferences.PersistNow();
         AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
 
         StateDump.Register("gameState", StateReport.GameState);
         StateDump.Register("openScreens", StateReport.OpenScreens);
         StateDump.Register("player", StateReport.Player);
+        StateDump.Register("stress", StateReport.Stress);
+        StateDump.Register("level", StateReport.Level);
 
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
         runtime.Scenes.LoadNow(GameContent.StartScene);

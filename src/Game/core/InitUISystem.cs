@@ -16,7 +16,7 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
     {
         UI.CloseAll();
         var menu = UI.MenuScreen;
-        if (menu && menu.TinderButton)
+        if (menu && MissingReference.Check(menu.TinderButton, menu, nameof(MenuScreen.TinderButton), "no date can be found"))
         {
             menu.TinderButton.OnClick.RemoveAllListeners();
             menu.TinderButton.OnClick.AddListener(ShowTinder);
@@ -34,10 +34,11 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
             game.EntityStressSlider = meter;
             game.StressSlider.Object.SetActive(false);
         }
-        if (UI.RouletteScreen && UI.RouletteScreen.RouletteButton)
+        var roulette = UI.RouletteScreen;
+        if (roulette && MissingReference.Check(roulette.RouletteButton, roulette, nameof(RouletteScreen.RouletteButton), "the finale cannot be started"))
         {
-            UI.RouletteScreen.RouletteButton.OnClick.RemoveAllListeners();
-            UI.RouletteScreen.RouletteButton.OnClick.AddListener(OnRouletteButtonClick);
+            roulette.RouletteButton.OnClick.RemoveAllListeners();
+            roulette.RouletteButton.OnClick.AddListener(OnRouletteButtonClick);
         }
         if (UI.WinScreen && UI.WinScreen.NextLevelButton) UI.WinScreen.NextLevelButton.OnClick.AddListener(OnNextButtonClick);
 

@@ -22,8 +22,8 @@ public sealed class RuntimeData
     // ---- level and time ----
     public GameState GameState;
     public int Level;
-    public float LevelStartedTime;
-    public float LevelEndingTime;
+    public double LevelStartedTime;
+    public double LevelEndingTime;
 
     // ---- the girl ----
     public Player Player = null!;

@@ -18,7 +18,7 @@ public class IdleArcadeScreen : Screen
 
     protected override void OnStart()
     {
-        if (BackToMenuButton) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
+        if (MissingReference.Check(BackToMenuButton, this, nameof(BackToMenuButton), "the house has no way back to the menu")) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
         if (!TutorialView) return;
         if (Progress.FirstIdleArcadeStart)
         {

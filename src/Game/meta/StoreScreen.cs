@@ -25,7 +25,7 @@ public class StoreScreen : Screen
 
     protected override void OnStart()
     {
-        if (CloseButton) CloseButton.OnClick.AddListener(OnCloseButton);
+        if (MissingReference.Check(CloseButton, this, nameof(CloseButton), "the store cannot be closed")) CloseButton.OnClick.AddListener(OnCloseButton);
     }
 
     protected override void OnDestroyed()

@@ -36,6 +36,30 @@ public class Zone : SceneComponent
 
     public Color FillColor { get => _color; set => _color = value; }
 
+    /// <summary>Height of the waiting label above the zone, in the label's own canvas units.</summary>
+    public const float LabelRestHeight = 2f;
+    /// <summary>How far the label rises while she pays, in the label's own canvas units.</summary>
+    public const float LabelRise = 15f;
+
+    /// <summary>
+    /// World units per unit of the label's own canvas, so its heights keep their proportion to
+    /// the label at any canvas scale; a label that is no world canvas counts in world units.
+    /// </summary>
+    public float LabelUnit =>
+        CanvasMoney is { } label && label.Object && label.Object.GetComponent<Canvas>() is { Space: CanvasSpace.World } canvas
+            ? canvas.WorldUnitsPerUnit * label.LossyScale.X
+            : 1f;
+
+    /// <summary>Where the label rises to from where it is now, when she steps in.</summary>
+    public Vector3 RaisedLabelPosition() => CanvasMoney.Position + new Vector3(0f, LabelRise * LabelUnit, 0f);
+
+    /// <summary>Where the label settles when she leaves: above its place, at the rest height over the zone.</summary>
+    public Vector3 RestLabelPosition()
+    {
+        var p = CanvasMoney.Position;
+        return new Vector3(p.X, Transform.Position.Y + LabelRestHeight * LabelUnit, p.Z);
+    }
+
     protected override void OnStart() => StartSequence(Begin());
 
     private IEnumerator Begin()

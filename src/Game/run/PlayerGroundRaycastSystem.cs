@@ -28,7 +28,7 @@ public sealed class PlayerGroundRaycastSystem : Injects, ISystemRun
         {
             ref var playerRef = ref _filter.Get1(i);
             var player = playerRef.Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
 
             float s = player.SplinePositioner ? player.SplinePositioner.Sample.Position.Y : 0f;
             float a = s + playerRef.DefaultHeight;

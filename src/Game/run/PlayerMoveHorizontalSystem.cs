@@ -30,7 +30,7 @@ public sealed class PlayerMoveHorizontalSystem : Injects, ISystemRun
         foreach (var i in _filter)
         {
             var player = _filter.Get1(i).Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
             var body = player.HorizontalTransform;
             var local = body.LocalPosition;
             float x = local.X;

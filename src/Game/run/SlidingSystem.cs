@@ -28,7 +28,7 @@ public sealed class SlidingSystem : Injects, ISystemRun
         {
             var entity = _player.GetEntity(i);
             var player = _player.Get1(i).Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
 
             float d = MathF.Abs(Vector3.Dot(player.Transform.Up, Vector3.UnitY));
             if (d >= StaticData.SlidingDotLimit)

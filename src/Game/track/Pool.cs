@@ -12,6 +12,7 @@ namespace Brambor;
 /// </summary>
 public class Pool : Spawnable, ISwitchStressable
 {
+    public const string PlayerTag = "Player";
     public StressType StressType = StressType.Bad;
     public bool WasGrantedEnterBonus { get; set; }
     public SceneObject GoodStressType = null!;
@@ -37,6 +38,8 @@ public class Pool : Spawnable, ISwitchStressable
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Only her body counts: her other colliders (the guy's greeting point) would enter twice.
+        if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
         Log.Info(Log.Format($"Collide with: {other}"));
@@ -50,6 +53,7 @@ public class Pool : Spawnable, ISwitchStressable
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
         Log.Info(Log.Format($"Collide with: {other}"));

@@ -137,18 +137,30 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(guy.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void A_kissed_guy_who_reaches_no_tile_still_ends_in_a_photo_with_nothing_won()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guy_who_reaches_no_tile_still_ends_in_a_captioned_photo_with_nothing_won_and_the_level_reported(bool kissed)
     {
         var level = Level();
         level.Level.Content.StaticData!.MultiplyLayerMask = 0;
         level.Level.Host.Step();
-        level.World.Add<KissEvent>(level.Guy.Entity);
+        if (kissed) level.World.Add<KissEvent>(level.Guy.Entity);
+        else level.World.Add<HitGuyEvent>(level.Guy.Entity);
         int money = Progress.Money;
-        Assert.True(level.Level.Host.RunUntil(() => level.UI.polaroidScreen.Object.ActiveSelf, 60 * 12));
-        Assert.Equal("<sprite=0>0", level.UI.polaroidScreen.ScoreText.Text);
-        Assert.Null(level.SceneData.CameraRig.Target);
+        var screen = level.UI.polaroidScreen;
+        Assert.True(level.Level.Host.RunUntil(() => screen.Object.ActiveSelf, 60 * 12));
+        level.Level.Host.RunFrames(2);
+        Assert.Equal("<sprite=0>0", screen.ScoreText.Text);
+        Assert.Equal(kissed ? UI.PolaroidScreen.KissCaption : UI.PolaroidScreen.KickCaption, screen.Title.Text);
+        Assert.Equal("MultiplySystem award 0", Assert.Single(Awards));
+        var finish = Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(0f, finish.Fields!["exp"]);
         Assert.Equal(money, Progress.Money);
+
+        level.Level.Host.RunSeconds(3f);
+        Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(1, screen.PolaroidPhoto.PhotosTaken);
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 
@@ -176,5 +188,20 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(level.World.Has<StartFinalEvent>(level.Guy.Entity));
         Assert.False(level.World.Has<StartFinalEvent>(level.RuntimeData.PlayerEntity));
         Assert.True(level.Guy.Wings.View.ActiveSelf);
+    }
+    [Theory]
+    [InlineData(nameof(StaticData.GuyFlyAnimationCurve), "the guy's flight does not move him")]
+    [InlineData(nameof(GuyView.MidPoint), "the tile he lands on is never scored")]
+    public void A_hit_with_a_missing_flight_reference_says_once_which_object_lacks_which_field(string field, string skipped)
+    {
+        var level = Level();
+        var data = level.Level.Content.StaticData!;
+        if (field == nameof(StaticData.GuyFlyAnimationCurve)) data.GuyFlyAnimationCurve = null!;
+        else level.Guy.MidPoint = null!;
+        level.World.Add<HitGuyEvent>(level.Guy.Entity);
+        level.Hold(30f, data.GuyHitFlyTime + 1f);
+        var warning = Assert.Single(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
+        Assert.Contains($"{field} is not set, so {skipped}.", warning);
+        Assert.StartsWith(field == nameof(GuyView.MidPoint) ? "GuyView on '" : "StaticData", warning);
     }
 }

@@ -89,7 +89,8 @@ public sealed class MoodSwitchAndPoolTests : GameTestBase
         player.SplinePositioner.Distance = 100;
         level.Host.RunFrames(3);
         Assert.True(level.World.Has<EnterPool>(level.RuntimeData.PlayerEntity));
-        Assert.Contains(Lines(LogLevel.Info), l => l.StartsWith("Collide with: "));
+        // Only her body enters: her other colliders (the point the guy waves at) do not.
+        Assert.Single(Lines(LogLevel.Info), l => l.StartsWith("Collide with: "));
         Assert.True(pool.WasGrantedEnterBonus);
         Assert.Equal(-5f, level.RuntimeData.Stress);
 

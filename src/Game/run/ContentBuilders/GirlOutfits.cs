@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brambor.Engine.Rendering;
-using static Brambor.GirlRig;
+using static Brambor.CharacterRig;
 
 namespace Brambor;
 
@@ -33,12 +33,7 @@ internal static class GirlOutfits
          .Part(Spine, PrimitiveShape.Cylinder, new(0f, 0.02f, 0f), new(0.24f, 0.22f, 0.17f), skin)
          .Part(Hips, PrimitiveShape.Sphere, new(0f, 0f, 0f), new(0.3f, 0.2f, 0.2f), skin);
         // Face.
-        var eye = Mat(new Color(0.16f, 0.12f, 0.2f));
-        var white = Mat(Color.White);
-        f.Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.15f, 0.115f), new(0.05f, 0.06f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.15f, 0.115f), new(0.05f, 0.06f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.148f, 0.128f), new(0.03f, 0.04f, 0.02f), eye)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.148f, 0.128f), new(0.03f, 0.04f, 0.02f), eye)
+        CharacterParts.Eyes(f, Mat, 0.115f, new(0.05f, 0.06f, 0.03f), new(0.03f, 0.04f, 0.02f))
          .Part(Head, PrimitiveShape.Sphere, new(0f, 0.07f, 0.118f), new(0.05f, 0.018f, 0.02f), Mat(new Color(0.85f, 0.35f, 0.45f)));
         Hair(f, look);
     }
