@@ -65,12 +65,13 @@ public class Zone : SceneComponent
     private IEnumerator Begin()
     {
         yield return null;
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed || Data is null)
+        if (Data is null)
         {
-            if (Data is null) Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
+            Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
             yield break;
         }
+        var world = LevelWorld.Live($"zone '{Name}'");
+        if (world is null) yield break;
         Entity = world.NewEntity();
         world.Add<ObstacleRef>(Entity).value = this;
 
