@@ -12,7 +12,7 @@ namespace Brambor.Engine.Raylib.Drawing;
 /// such as the ground come last; transparent ones one at a time, far to near.
 /// Arrays grow to the largest frame seen and are reused; groups unused for a while are dropped.
 /// </summary>
-internal sealed unsafe class InstanceBatcher
+internal sealed class InstanceBatcher : IDisposable
 {
     private sealed class Batch
     {
@@ -23,6 +23,7 @@ internal sealed unsafe class InstanceBatcher
         public int Count;
         public long LastUsed;
         public float Nearest;
+        public int First;
     }
 
     // A group unused for this many frames is dropped (materials come and go with scenes).
@@ -42,6 +43,8 @@ internal sealed unsafe class InstanceBatcher
     private readonly List<Batch> _order = new();
     private readonly List<Single> _transparent = new();
     private readonly List<(uint, EngineMaterial, bool)> _stale = new();
+    private readonly InstanceStream _stream = new();
+    private Matrix4x4[] _run = new Matrix4x4[256];
 
     /// <summary>Draw calls and instances drawn since <see cref="ResetCounters"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -79,15 +82,26 @@ internal sealed unsafe class InstanceBatcher
     public void DrawOpaque(InstancedLitShader shader, IDrawResources resources)
     {
         _order.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        int total = 0;
+        foreach (var batch in _order)
+        {
+            batch.First = total;
+            total += batch.Count;
+        }
+        Reserve(total);
+        foreach (var batch in _order)
+            for (int i = 0; i < batch.Count; i++) _run[batch.First + i] = InstanceStream.ToGpu(batch.Transforms[i]);
+        _stream.Begin(_run.AsSpan(0, total));
         foreach (var batch in _order)
         {
             Surface(shader, resources, batch.Material);
             if (batch.TwoSided) Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* m = batch.Transforms) DrawMeshInstanced(batch.Mesh, shader.Material, m, batch.Count);
+            _stream.Draw(batch.Mesh, shader.Material, batch.First, batch.Count);
             if (batch.TwoSided) Rlgl.EnableBackfaceCulling();
             DrawCalls++;
             Instances += batch.Count;
         }
+        _stream.End();
         foreach (var batch in _order) batch.Count = 0;
         _order.Clear();
     }
@@ -96,6 +110,7 @@ internal sealed unsafe class InstanceBatcher
     public void EndFrame()
     {
         _frame++;
+        _stream.EndFrame();
         if (_frame % DropAfterFrames != 0) return;
         foreach (var (key, batch) in _batches)
             if (_frame - batch.LastUsed > DropAfterFrames) _stale.Add(key);
@@ -109,16 +124,20 @@ internal sealed unsafe class InstanceBatcher
         if (_transparent.Count == 0) return;
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
+        Reserve(_transparent.Count);
+        for (int i = 0; i < _transparent.Count; i++) _run[i] = InstanceStream.ToGpu(_transparent[i].Transform);
+        _stream.Begin(_run.AsSpan(0, _transparent.Count));
+        int first = 0;
         foreach (var s in _transparent)
         {
             Surface(shader, resources, s.Material);
-            var m = s.Transform;
             if (s.TwoSided) Rlgl.DisableBackfaceCulling();
-            DrawMeshInstanced(s.Mesh, shader.Material, &m, 1);
+            _stream.Draw(s.Mesh, shader.Material, first++, 1);
             if (s.TwoSided) Rlgl.EnableBackfaceCulling();
             DrawCalls++;
             Instances++;
         }
+        _stream.End();
         Rlgl.EnableDepthMask();
         _transparent.Clear();
     }
@@ -128,4 +147,11 @@ internal sealed unsafe class InstanceBatcher
         Texture2D? texture = material.MainTexture is { } t && resources.TryGetTexture(t, out var handle) ? handle : null;
         shader.SetSurface(material, texture, DrawSpace.ToRaylib(material.Color));
     }
+
+    private void Reserve(int count)
+    {
+        if (count > _run.Length) Array.Resize(ref _run, Math.Max(count, _run.Length * 2));
+    }
+
+    public void Dispose() => _stream.Dispose();
 }

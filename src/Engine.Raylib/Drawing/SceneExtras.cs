@@ -18,6 +18,7 @@ internal sealed class SceneExtras : IDisposable
     private readonly IDrawResources _resources;
     private readonly InstancedLitShader _shader = new();
     private readonly InstanceBatcher _batcher = new();
+    private readonly StaticBatches _static = new();
     private readonly SoftDisc _disc = new();
     private readonly ParticleDrawer _particles;
     private readonly BlobShadowDrawer _shadows;
@@ -46,11 +47,14 @@ internal sealed class SceneExtras : IDisposable
         _batcher.ResetCounters();
 
         var renderers = RenderList.Of(_runtime).Renderers;
+        _static.Update(renderers);
+        QueueStatic();
         for (int i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])
             {
                 case MeshRenderer { Enabled: true } mr when mr.Mesh is { } mesh:
+                    if (_static.IsMerged(mr)) break;
                     Queue(mesh, mr.SharedMaterial, mr.Transform.LocalToWorld);
                     break;
                 case SkinnedRenderer { Enabled: true } sr:
@@ -72,6 +76,23 @@ internal sealed class SceneExtras : IDisposable
         _batcher.EndFrame();
     }
 
+    // Merged still dressing: one bounding sphere per chunk, drawn at the detail its largest member needs.
+    private void QueueStatic()
+    {
+        var chunks = _static.Chunks;
+        for (int c = 0; c < chunks.Count; c++)
+        {
+            var chunk = chunks[c];
+            if (!_culler.Visible(chunk.Centre, chunk.Radius, out float depth))
+            {
+                Culled += chunk.Members.Length;
+                continue;
+            }
+            var gpu = chunk.Gpu(_culler.Detail(chunk.LargestMember, MathF.Max(0f, depth - chunk.Radius)));
+            for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], chunk.Material, Matrix4x4.Identity, false, depth, chunk.Radius);
+            Drawn += chunk.Members.Length;
+        }
+    }
 
     private void Queue(Brambor.Engine.Rendering.Mesh mesh, Brambor.Engine.Rendering.Material material, in Matrix4x4 world)
     {
@@ -81,15 +102,29 @@ internal sealed class SceneExtras : IDisposable
             Culled++;
             return;
         }
-        var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided);
+        var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided, out var pieces);
         if (gpu.IsEmpty) return;
         var rl = DrawSpace.ToRaylib(fix, world, twoSided);
-        for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], material, rl, twoSided, depth, radius);
+        float scale = pieces.Length > 1 ? MeshBounds.LargestScale(world) : 0f;
+        for (int k = 0; k < gpu.Length; k++)
+        {
+            // A long mesh in pieces: only the pieces in view are drawn.
+            float pieceDepth = depth, pieceRadius = radius;
+            if (pieces.Length > 1)
+            {
+                var s = pieces[k];
+                pieceRadius = s.W * scale;
+                if (!_culler.Visible(Vector3.Transform(new Vector3(s.X, s.Y, s.Z), world), pieceRadius, out pieceDepth)) continue;
+            }
+            _batcher.Add(gpu[k], material, rl, twoSided, pieceDepth, pieceRadius);
+        }
         Drawn++;
     }
 
     public void Dispose()
     {
+        _static.Dispose();
+        _batcher.Dispose();
         _shader.Dispose();
         _disc.Dispose();
     }
