@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brambor.Engine.Raylib.Drawing;
 using Brambor.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -7,8 +5,7 @@ namespace Brambor.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of meshes made at run time: uploaded on first draw and again whenever the mesh's
-/// <see cref="Mesh.Version"/> changes, in pieces of ground (<see cref="Drawing.MeshPieces"/>) that are
-/// culled one by one; a copy not drawn for <see cref="EvictAfterFrames"/> frames is freed
+/// <see cref="Mesh.Version"/> changes; a copy not drawn for <see cref="EvictAfterFrames"/> frames is freed
 /// (the mesh may have been dropped with its object).
 /// </summary>
 internal sealed class MeshCache : IDisposable
@@ -18,7 +15,6 @@ internal sealed class MeshCache : IDisposable
     private sealed class Entry
     {
         public Raylib_cs.Mesh[] Chunks = Array.Empty<Raylib_cs.Mesh>();
-        public Vector4[] Spheres = Array.Empty<Vector4>();
         public int Version = -1;
         public long LastUsed;
     }
@@ -29,9 +25,8 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _entries.Count;
 
-    /// <summary>The mesh's uploaded chunks, uploading it first when new or changed, with each
-    /// chunk's bounding sphere in the mesh's own space (centre in XYZ, radius in W).</summary>
-    public ReadOnlySpan<Raylib_cs.Mesh> Get(Mesh mesh, out ReadOnlySpan<Vector4> spheres)
+    /// <summary>The mesh's uploaded chunks, uploading it first when new or changed.</summary>
+    public ReadOnlySpan<Raylib_cs.Mesh> Get(Mesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -42,25 +37,12 @@ internal sealed class MeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             Unload(entry);
-            Upload(mesh, entry);
+            entry.Chunks = mesh.Indices.Length >= 3
+                ? RaylibMeshBuilder.Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices)
+                : Array.Empty<Raylib_cs.Mesh>();
             entry.Version = mesh.Version;
         }
-        spheres = entry.Spheres;
         return entry.Chunks;
-    }
-
-    private static void Upload(Mesh mesh, Entry entry)
-    {
-        var chunks = new List<Raylib_cs.Mesh>();
-        var spheres = new List<Vector4>();
-        foreach (var piece in MeshPieces.Split(mesh.Vertices, mesh.Indices))
-            foreach (var chunk in RaylibMeshBuilder.Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, piece.Indices))
-            {
-                chunks.Add(chunk);
-                spheres.Add(piece.Sphere);
-            }
-        entry.Chunks = chunks.ToArray();
-        entry.Spheres = spheres.ToArray();
     }
 
     /// <summary>Called once per drawn frame: frees copies that went unused.</summary>
@@ -82,7 +64,6 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var chunk in entry.Chunks) UnloadMesh(chunk);
         entry.Chunks = Array.Empty<Raylib_cs.Mesh>();
-        entry.Spheres = Array.Empty<Vector4>();
     }
 
     public void Dispose()

@@ -100,19 +100,18 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         Rlgl.EnableColorBlend();
     }
 
-    ReadOnlySpan<Raylib_cs.Mesh> IDrawResources.GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided, out ReadOnlySpan<Vector4> pieces)
+    ReadOnlySpan<Raylib_cs.Mesh> IDrawResources.GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided)
     {
         if (mesh.Shape is { } shape)
         {
             localFix = Matrix4x4.Identity;
             twoSided = false;
-            pieces = default;
             return new ReadOnlySpan<Raylib_cs.Mesh>(in _primitives.Mesh(shape, detail));
         }
         // Meshes made at run time are drawn two-sided, whatever their winding.
         localFix = Matrix4x4.Identity;
         twoSided = true;
-        return _meshes.Get(mesh, out pieces);
+        return _meshes.Get(mesh);
     }
 
     bool IDrawResources.TryGetTexture(Texture texture, out Texture2D handle) => _textures.TryGet(texture, out handle);

@@ -10,10 +10,8 @@ internal interface IDrawResources
 {
     /// <summary>The GPU meshes of an engine mesh (empty when it cannot be drawn) at a detail level
     /// (0 finest; only primitives have coarser ones), the matrix that places them in the mesh's own
-    /// space (before the world matrix, in the mirrored world), whether the mesh is drawn two-sided,
-    /// and for meshes made at run time each GPU mesh's bounding sphere in the mesh's own space
-    /// (centre in XYZ, radius in W; empty for primitives).</summary>
-    ReadOnlySpan<Raylib_cs.Mesh> GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided, out ReadOnlySpan<Vector4> pieces);
+    /// space (before the world matrix, in the mirrored world), and whether the mesh is drawn two-sided.</summary>
+    ReadOnlySpan<Raylib_cs.Mesh> GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided);
 
     bool TryGetTexture(Texture texture, out Texture2D handle);
 }

@@ -77,7 +77,7 @@ internal sealed class ParticleDrawer
     private void QueueMeshes(ParticleEffect fx, Brambor.Engine.Rendering.Mesh mesh, Vector3 cameraPosition, float maxDistance,
         InstanceBatcher batcher, IDrawResources resources)
     {
-        var gpu = resources.GetMesh(mesh, 1, out var fix, out bool twoSided, out _);
+        var gpu = resources.GetMesh(mesh, 1, out var fix, out bool twoSided);
         if (gpu.IsEmpty) return;
         var particles = fx.Particles;
         for (int i = 0; i < particles.Length; i++)

@@ -102,22 +102,10 @@ internal sealed class SceneExtras : IDisposable
             Culled++;
             return;
         }
-        var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided, out var pieces);
+        var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided);
         if (gpu.IsEmpty) return;
         var rl = DrawSpace.ToRaylib(fix, world, twoSided);
-        float scale = pieces.Length > 1 ? MeshBounds.LargestScale(world) : 0f;
-        for (int k = 0; k < gpu.Length; k++)
-        {
-            // A long mesh in pieces: only the pieces in view are drawn.
-            float pieceDepth = depth, pieceRadius = radius;
-            if (pieces.Length > 1)
-            {
-                var s = pieces[k];
-                pieceRadius = s.W * scale;
-                if (!_culler.Visible(Vector3.Transform(new Vector3(s.X, s.Y, s.Z), world), pieceRadius, out pieceDepth)) continue;
-            }
-            _batcher.Add(gpu[k], material, rl, twoSided, pieceDepth, pieceRadius);
-        }
+        for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], material, rl, twoSided, depth, radius);
         Drawn++;
     }
 

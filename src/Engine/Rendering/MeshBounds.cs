@@ -9,15 +9,9 @@ public static class MeshBounds
     public static void Sphere(Mesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
     {
         centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f).Length() * LargestScale(world);
-    }
-
-    /// <summary>The largest scale of a world matrix's three axes.</summary>
-    public static float LargestScale(in Matrix4x4 world)
-    {
         float sx = new Vector3(world.M11, world.M12, world.M13).Length();
         float sy = new Vector3(world.M21, world.M22, world.M23).Length();
         float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        return MathF.Max(sx, MathF.Max(sy, sz));
+        radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
     }
 }
