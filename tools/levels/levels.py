@@ -213,13 +213,13 @@ LEVELS = [
         ("barrier", 128, {"side": "Middle"}),
         ("mood", 104),
         ("turntable", 148, {"amount": 8}),
-        ("pool", 170, {"type": "Good"}),
+        ("pool", 170, {"type": "Bad", "tick": 0.3}),
         ("barrier", 202, {"side": "Right"}),
         ("moving", 184, {"type": "Good", "switch": True}),
         ("group", 222, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 222, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
         ("fire", 232),
-        ("pool", 240, {"type": "Bad", "tick": 0.2}),
+        ("pool", 240, {"type": "Good"}),
         ("group", 252, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
     ]),
     level("Level3", 0, [[0, 0, 0], [0, 0, 20], [0, 2.5, 45], [2, 6, 75], [0, 8, 100], [-2, 8, 120], [0, 5, 140], [0, 1.5, 158], [0, 0, 175], [3, 2.5, 200], [0, 5, 225], [0, 5, 240], [0, 0, 262], [0, 0, 285], [0, 0, 305]], [
@@ -291,7 +291,7 @@ LEVELS = [
         ("conveyor", 292, {"x": -1.8, "amount": 5, "speed": 2.5, "type": "Good", "switch": True}),
         ("group", 318, {"name": "Jackpot", "positions": [[1.5, 0, 0]], "size": "Large"}),
     ]),
-    level("Level7", 1, [[0, 0, 0], [0, 0, 25], [3, 0, 55], [0, 2, 85], [-2, 5, 115], [0, 7, 140], [0, 7, 152], [0, 0, 155.5], [0, 0, 170], [5, 0, 205], [0, 0, 240], [-5, 0, 275], [0, 0, 310], [0, 0, 340], [0, 0, 365]], [
+    level("Level7", 1, [[0, 0, 0], [0, 0, 25], [3, 0, 55], [0, 2, 85], [-2, 5, 115], [0, 7, 140], [0, 7, 152], [0, 4, 154.5], [0, 0, 170], [0, 0, 180], [5, 0, 205], [0, 0, 240], [-5, 0, 275], [0, 0, 310], [0, 0, 340], [0, 0, 365]], [
         ("group", 20, {"name": "Hearts", "force": 1}),
         ("mood", 36, {"one": "Bad"}),
         ("group", 60, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad", "switch": True}),
