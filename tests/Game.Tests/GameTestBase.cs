@@ -45,6 +45,7 @@ public abstract class GameTestBase : IDisposable
         ServiceLocator.Reset();
         Templates.Reset();
         Log.Reset();
+        Preferences.Current.Dispose();
         Preferences.Current = PreferenceStore.CreateInMemory();
         GC.SuppressFinalize(this);
     }

@@ -24,6 +24,12 @@ internal sealed class PhysicsBody
 
     public readonly List<Collider> Colliders = new(1);
     public int SeenVersion = -1;
+
+    /// <summary>In the world's list of bodies to sync (its transform or a collider's moved).</summary>
+    public bool Moved;
+
+    /// <summary>Taken out of the world; a mark still queued for it is dropped.</summary>
+    public bool Removed;
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 }

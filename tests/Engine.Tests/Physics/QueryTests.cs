@@ -88,6 +88,36 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Colliders_follow_moves_of_any_ancestor_and_moves_made_while_they_slept()
+    {
+        var group = Place("group", Vector3.Zero);
+        var middle = new SceneObject("middle", group);
+        var leaf = new SceneObject("leaf", middle);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 5);
+        leaf.AddComponent<BoxCollider>();
+        leaf.AddComponent<SphereCollider>().Radius = 2f;   // a second static body on the same object
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+
+        group.Transform.Position = new Vector3(10, 0, 0);   // neither the group nor the middle has a collider
+        Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(3f, hit.Distance, 3);
+
+        // Asleep, as a pooled object is, then moved and woken elsewhere.
+        leaf.SetActive(false);
+        middle.Transform.LocalPosition = new Vector3(0, 0, 20);
+        Host.Step();
+        leaf.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(23f, hit.Distance, 3);
+        Host.Step();
+        middle.Transform.LocalPosition = Vector3.Zero;
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(3f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_from_its_front_also_along_a_shared_edge()
     {
         var mesh = new Mesh("road");

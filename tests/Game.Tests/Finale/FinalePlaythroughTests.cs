@@ -59,6 +59,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         Assert.False(level.Guy.Object.ActiveSelf);
         Assert.True(multiplier > 0f);
         Assert.Empty(Lines(LogLevel.Error));
+        Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 
@@ -92,6 +93,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         host.RunSeconds(4f);
         Assert.Equal(moneyBefore + award, Progress.Money);
         Assert.Empty(Lines(LogLevel.Error));
+        Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 }

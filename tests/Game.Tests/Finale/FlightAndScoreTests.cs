@@ -189,4 +189,19 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(level.World.Has<StartFinalEvent>(level.RuntimeData.PlayerEntity));
         Assert.True(level.Guy.Wings.View.ActiveSelf);
     }
+    [Theory]
+    [InlineData(nameof(StaticData.GuyFlyAnimationCurve), "the guy's flight does not move him")]
+    [InlineData(nameof(GuyView.MidPoint), "the tile he lands on is never scored")]
+    public void A_hit_with_a_missing_flight_reference_says_once_which_object_lacks_which_field(string field, string skipped)
+    {
+        var level = Level();
+        var data = level.Level.Content.StaticData!;
+        if (field == nameof(StaticData.GuyFlyAnimationCurve)) data.GuyFlyAnimationCurve = null!;
+        else level.Guy.MidPoint = null!;
+        level.World.Add<HitGuyEvent>(level.Guy.Entity);
+        level.Hold(30f, data.GuyHitFlyTime + 1f);
+        var warning = Assert.Single(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
+        Assert.Contains($"{field} is not set, so {skipped}.", warning);
+        Assert.StartsWith(field == nameof(GuyView.MidPoint) ? "GuyView on '" : "StaticData", warning);
+    }
 }

@@ -112,14 +112,43 @@ public sealed class PlayerViewTests : GameTestBase
     {
         NewHost();
         GirlBuilder.Register();
-        var player = SceneObject.Instantiate(Templates.Get(GirlBuilder.TemplateName)).GetComponent<Player>()!;
+        var at = new System.Numerics.Vector3(3f, 1f, 7f);
+        var turned = MathUtil.FromEuler(0f, 90f, 0f);
+        var player = SceneObject.Instantiate(Templates.Get(GirlBuilder.TemplateName), at, turned).GetComponent<Player>()!;
         foreach (var view in player.Viewes)
         {
             Assert.False(view.NeutralView.Viewes[0].ActiveSelf);
             Assert.All(view.GoodStateViewes.Concat(view.BadStateViewes), s => Assert.False(s.Viewes[0].ActiveSelf));
         }
         Assert.Equal(4, player.ParticlesMoney.Count);
-        Assert.All(player.ParticlesMoney, e => Assert.Null(e.Transform.Parent));
+        Assert.Equal(4, player.ParticlesMoney.Distinct().Count());
+        Assert.All(player.ParticlesMoney, e =>
+        {
+            Assert.Null(e.Transform.Parent);
+            Assert.True(System.Numerics.Vector3.Distance(at, e.Transform.Position) < 1e-4f, $"made at {e.Transform.Position}");
+            Assert.Equal(System.Numerics.Quaternion.Identity, e.Transform.Rotation);
+            Assert.False(e.IsPlaying);
+        });
+    }
+
+    [Fact]
+    public void An_effect_shown_by_her_view_leaves_its_parent_for_her_spot_and_heading_keeping_its_height_and_plays()
+    {
+        var view = Girl(out var player);
+        player.Transform.SetPositionAndRotation(new System.Numerics.Vector3(2f, 0.5f, 9f), MathUtil.FromEuler(0f, 40f, 0f));
+        var holder = new SceneObject("Holder");
+        SceneManager.ActiveScene.AddRoot(holder);
+        holder.Transform.Position = new System.Numerics.Vector3(-5f, 3f, -5f);
+        var effect = new SceneObject("Sparkle", holder).AddComponent<Engine.Rendering.ParticleEffect>();
+        effect.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);
+
+        view.ShowFX(effect);
+        Assert.Null(effect.Transform.Parent);
+        var spot = view.View.Position;
+        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(spot.X, 4f, spot.Z), effect.Transform.Position) < 1e-4f, $"at {effect.Transform.Position}");
+        Assert.True(System.Numerics.Quaternion.Dot(view.View.Rotation, effect.Transform.Rotation) > 0.9999f);
+        Assert.True(effect.IsPlaying);
+        view.ShowFX(null!);
     }
 
     [Fact]

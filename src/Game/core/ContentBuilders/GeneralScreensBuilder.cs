@@ -52,15 +52,18 @@ public static class GeneralScreensBuilder
         var panel = UiBuilder.Panel(parent, nameof(UI.DayBar), UiArt.Cream.WithAlpha(0.94f), radius: 70);
         panel.BorderWidth = 6;
         panel.BorderColor = ScreenArt.MenuAccent;
-        panel.Place(Top, new Vector2(0, -370), new Vector2(1000, 250));
+        panel.Place(Top, new Vector2(0, -370), new Vector2(1000, 200));
         var bar = panel.Object.AddComponent<DayBar>();
 
+        // The bar keeps its day label for screens that show it alone; on the menu the title above
+        // already says the day, so here it stays hidden.
         bar.DayText = UiBuilder.Label(panel.Object, "DayText", "Day 1", 44, ScreenArt.MenuAccent).Place(Top, new Vector2(0, -14), new Vector2(400, 56));
         bar.DayText.OutlineColor = UiArt.Ink.WithAlpha(0.6f);
+        bar.DayText.Object.SetActive(false);
 
-        bar.PrevStage = UiBuilder.Image(panel.Object, "PrevStage", UiArt.Star, UiArt.Lemon).Place(new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(120, 120));
+        bar.PrevStage = UiBuilder.Image(panel.Object, "PrevStage", UiArt.Star, UiArt.Lemon).Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120));
         bar.PrevStage.PreserveAspect = true;
-        bar.NextStage = UiBuilder.Image(panel.Object, "NextStage", UiArt.Heart, ScreenArt.MenuAccent).Place(new Vector2(1, 0.5f), new Vector2(-30, -20), new Vector2(120, 120));
+        bar.NextStage = UiBuilder.Image(panel.Object, "NextStage", UiArt.Heart, ScreenArt.MenuAccent).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(120, 120));
         bar.NextStage.PreserveAspect = true;
 
         bar.Days = new DayView[DayCells];
@@ -69,7 +72,7 @@ public static class GeneralScreensBuilder
         {
             var cell = UiBuilder.Element(panel.Object, "Day" + i);
             cell.SetAnchor(Middle, Middle);
-            cell.AnchoredPosition = new Vector2((i - (DayCells - 1) / 2f) * step, -20);
+            cell.AnchoredPosition = new Vector2((i - (DayCells - 1) / 2f) * step, 0);
             cell.SizeDelta = new Vector2(112, 112);
             bar.Days[i] = DayCell(cell.Object);
         }
