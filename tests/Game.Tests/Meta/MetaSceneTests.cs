@@ -35,6 +35,11 @@ public sealed class MetaSceneTests : GameTestBase
         Assert.Same(meta.Player.View.Transform, meta.SceneData.CameraRig.Target);
         var spawn = meta.SceneData.PlayerSpawnPosition.Position;
         Assert.True(Vector3.Distance(new Vector3(spawn.X, 0, spawn.Z), new Vector3(meta.Player.Transform.Position.X, 0, meta.Player.Transform.Position.Z)) < 0.2f);
+        // She wears the look of the mood she ended her last date in: the first good step.
+        var view = meta.Player.View;
+        Assert.Same(view.GoodStateViewes[0], view.CurrentView);
+        Assert.True(view.GoodStateViewes[0].Viewes[0].ActiveSelf);
+        Assert.False(view.NeutralView.Viewes[0].ActiveSelf);
     }
 
     [Fact]
