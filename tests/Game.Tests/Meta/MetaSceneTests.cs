@@ -115,6 +115,7 @@ public sealed class MetaSceneTests : GameTestBase
 
         foreach (var zone in zones)
         {
+            var sparkle = meta.Player.ParticlesMoney[0];
             meta.Player.Transform.Position = zone.Transform.Position;
             meta.Host.RunSeconds(1.5f);
             Assert.True(zone.Active, zone.Name);
@@ -127,6 +128,10 @@ public sealed class MetaSceneTests : GameTestBase
             meta.Host.RunSeconds(1f);
             Assert.False(zone.Active, zone.Name);
             Assert.Equal(zone.RestLabelPosition().Y, zone.CanvasMoney.Position.Y, 3);
+            // The label lies flat again, and the next zone gets the next money sparkle.
+            Assert.True(MathF.Abs(Quaternion.Dot(Engine.Scenes.MathUtil.FromEuler(90f, 0f, 0f), zone.CanvasMoney.Rotation)) > 0.9999f, $"{zone.Name} label turned to {zone.CanvasMoney.EulerAngles}");
+            Assert.Same(sparkle, meta.Player.ParticlesMoney[^1]);
+            Assert.False(sparkle.IsPlaying);
         }
     }
 
