@@ -8,7 +8,7 @@ using Brambor.Engine.Ui;
 namespace Brambor.Bench.Game;
 
 /// <summary>Plays one day at a time through the game's own buttons and the finger, timing every frame.</summary>
-internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool loseObstacles)
+internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, StageAllocations? stages, bool loseObstacles)
 {
     private const int Second = 60;
     private Dictionary<string, PhaseStats> _phases = new();
@@ -176,9 +176,11 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
     private void Step()
     {
         if (types is not null) types.Phase = _phase;
+        stages?.BeginFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Step();
+        stages?.EndFrame(_phase);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (!_phases.TryGetValue(_phase, out var stats)) _phases[_phase] = stats = new PhaseStats(_phase);
