@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPost = static r => r.Lambda > 0f;
         _stepHook = Step;
         runtime.AddHook(FrameStage.PhysicsStep, _stepHook);
+        PhysicsWarmUp.RunOnce();
     }
 
     /// <summary>The physics of a runtime, made on first use.</summary>
