@@ -47,6 +47,7 @@ internal static class DayRun
             Console.WriteLine($"day {day}{(day == 1 ? " (warm-up)" : "")}: {player.Outcome}");
             Console.WriteLine(PhaseStats.Header);
             foreach (var phase in phases) Console.WriteLine(phase.Row());
+            stages?.EndDay(day);
             if (day == 1) { types?.Clear(); stages?.Clear(); }
         }
         if (stages is not null)
