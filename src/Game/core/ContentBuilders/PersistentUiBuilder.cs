@@ -8,8 +8,8 @@ namespace Brambor;
 
 /// <summary>
 /// Builds the persistent user-interface template: a screen canvas with the screen manager, every
-/// screen (all hidden; each state opens its own), the joystick, the event dispatcher and the
-/// haptics player.
+/// screen (all hidden; each state opens its own), the joystick, the save notice, the event
+/// dispatcher and the haptics player.
 /// </summary>
 public static class PersistentUiBuilder
 {
@@ -47,6 +47,8 @@ public static class PersistentUiBuilder
 
         // Drawn last, so a fade covers every other screen and the joystick.
         ui.FadeScreen = GeneralScreensBuilder.Fade(root);
+        // Above even a fade: the player must learn that progress isn't being saved.
+        SaveNoticeBuilder.Build(root);
 
         ui.EventSystem = new SceneObject("EventSystem", root);
 
