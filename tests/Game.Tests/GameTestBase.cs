@@ -26,9 +26,9 @@ public abstract class GameTestBase : IDisposable
         Progress.LastChosenGuys.Clear();
     }
 
-    protected HeadlessHost NewHost(ISceneSource? scenes = null)
+    protected HeadlessHost NewHost(ISceneSource? scenes = null, int width = 540, int height = 960)
     {
-        var host = new HeadlessHost(seed: 7);
+        var host = new HeadlessHost(width, height, seed: 7);
         if (scenes is not null) host.WithScenes(scenes);
         _hosts.Add(host);
         return host;
@@ -53,6 +53,7 @@ public abstract class GameTestBase : IDisposable
         ServiceLocator.Reset();
         Templates.Reset();
         Log.Reset();
+        Preferences.Current.Dispose();
         Preferences.Current = PreferenceStore.CreateInMemory();
         GC.SuppressFinalize(this);
     }
