@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
@@ -8,11 +9,13 @@ using Brambor.Engine.Ui;
 namespace Brambor.Bench.Game;
 
 /// <summary>Plays one day at a time through the game's own buttons and the finger, timing every frame.</summary>
-internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool loseObstacles)
+internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, StageAllocations? stages, bool loseObstacles)
 {
     private const int Second = 60;
     private Dictionary<string, PhaseStats> _phases = new();
     private string _phase = "menu";
+    private string _ending = "";
+    private int _day;
 
     public string Outcome { get; private set; } = "";
 
@@ -64,9 +67,29 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
         }
 
         _phase = "finale";
-        Until(() => State == GameState.Roulette, Second * 30);
-        Frames(Second / 2);
+        // Every other day she arrives in a bad mood (as after the bad items), so the roulette
+        // ends in the hit rather than the kiss and both physics paths are played.
+        _day++;
+        var data = ServiceLocator.Get<RuntimeData>()!;
+        Until(() =>
+        {
+            if (_day % 2 == 0) data.Stress = 30f;
+            return State == GameState.Roulette;
+        }, Second * 30);
+        for (int i = 0; i < Second / 2; i++)
+        {
+            if (_day % 2 == 0) data.Stress = 30f;
+            Step();
+        }
         Click("RouletteButton");
+        var world = ServiceLocator.Get<EntityWorld>()!;
+        _ending = "?";
+        Until(() =>
+        {
+            if (world.GetFilter<EntityFilter<KissFlag>>().Count > 0) _ending = "kiss";
+            else if (world.GetFilter<EntityFilter<FlyFlag>>().Count > 0) _ending = "hit";
+            return _ending != "?";
+        }, Second * 10);
         Until(() => Ui.polaroidScreen.Object.ActiveSelf && Ui.polaroidScreen.SkipButton.Interactable, Second * 30);
         _phase = "photo";
         Frames(Second);
@@ -79,7 +102,7 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
             return State is GameState.Menu or GameState.IdleArcade;
         }, Second * 10);
         Frames(Second);
-        Outcome = $"won; money {Progress.Money}";
+        Outcome = $"won ({_ending}); money {Progress.Money}";
         if (State == GameState.Menu)
         {
             // The house opens from the third level on.
@@ -176,9 +199,11 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
     private void Step()
     {
         if (types is not null) types.Phase = _phase;
+        stages?.BeginFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Step();
+        stages?.EndFrame(_phase);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (!_phases.TryGetValue(_phase, out var stats)) _phases[_phase] = stats = new PhaseStats(_phase);

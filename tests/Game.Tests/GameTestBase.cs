@@ -39,6 +39,14 @@ public abstract class GameTestBase : IDisposable
     protected IEnumerable<string> Lines(LogLevel level) =>
         LogSink.Entries.Where(e => e.Level == level).Select(e => e.Message);
 
+    /// <summary>Ends the hosts made so far and forgets their services, for a test that plays several levels in turn.</summary>
+    protected void DisposeHosts()
+    {
+        foreach (var host in _hosts) host.Dispose();
+        _hosts.Clear();
+        ServiceLocator.Reset();
+    }
+
     public virtual void Dispose()
     {
         foreach (var host in _hosts) host.Dispose();
