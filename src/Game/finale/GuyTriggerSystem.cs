@@ -76,7 +76,7 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
     }
 
     public const string NotHappyTitle = "He's not impressed…";
-    public const string NotHappyText = "Her mood was too weak for a date.\nThe day starts again.";
+    public const string NotHappyText = "Her mood was too weak.\nThe day starts again.";
 
     /// <summary>
     /// He is angry, she cries, and the level starts again: no money, no level advance. The run's
