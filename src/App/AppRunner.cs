@@ -61,6 +61,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         Log.AddSink(consoleLog);
         Log.AddSink(fileLog);
         Console.CancelKeyPress += OnCancel;
+        AppDomain.CurrentDomain.ProcessExit += FlushSave;
         try
         {
             return RunWithLog(steps, dataDir);
@@ -69,6 +70,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         {
             // Quitting writes what is still pending and waits for it.
             Preferences.Current.Dispose();
+            AppDomain.CurrentDomain.ProcessExit -= FlushSave;
             Console.CancelKeyPress -= OnCancel;
             Log.RemoveSink(fileLog);
             Log.RemoveSink(consoleLog);
@@ -174,6 +176,9 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         if (shotError is not null || FatalError.Message is not null) code = ExitCodes.Failed;
         return code;
     }
+
+    // A termination signal ends the process without unwinding to the quit above.
+    private static void FlushSave(object? sender, EventArgs e) => Preferences.Current.Flush();
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {

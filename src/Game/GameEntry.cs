@@ -1,5 +1,6 @@
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
 using Brambor.Engine.Storage;
 
 namespace Brambor;
@@ -46,6 +47,7 @@ public static class GameEntry
             return;
         }
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
+        UiContentCheck.Run(Templates.Get(PersistentUiBuilder.TemplateName));
         runtime.Scenes.LoadNow(GameContent.StartScene);
     }
 }

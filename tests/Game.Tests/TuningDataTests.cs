@@ -129,6 +129,31 @@ public sealed class ContentCheckTests : GameTestBase
     }
 
     [Fact]
+    public void The_screen_template_sets_every_reference_the_level_set_up_uses_unchecked()
+    {
+        GameContent.Load(ContentRoot);
+        var template = Engine.Scenes.Templates.Get(PersistentUiBuilder.TemplateName);
+        Assert.Empty(UiContentCheck.Find(template.GetComponent<UI.UI>()));
+
+        var ui = template.GetComponent<UI.UI>()!;
+        var store = ui.StoreScreen;
+        var button = ui.RouletteScreen.RouletteButton;
+        ui.StoreScreen = null!;
+        ui.RouletteScreen.RouletteButton = null!;
+        try
+        {
+            Assert.Equal(["PersistentUI: UI.StoreScreen is not set."], UiContentCheck.Find(ui));
+            ui.StoreScreen = store;
+            Assert.Equal(["PersistentUI: RouletteScreen.RouletteButton is not set."], UiContentCheck.Find(ui));
+        }
+        finally
+        {
+            ui.StoreScreen = store;
+            ui.RouletteScreen.RouletteButton = button;
+        }
+    }
+
+    [Fact]
     public void A_failure_names_the_asset_and_the_field()
     {
         var data = new StaticData

@@ -17,7 +17,8 @@ internal sealed class PhysicsBody
     }
 
     public RigidBody Body { get; }
-    public Transform Owner { get; }
+    /// <summary>Changes only when a spare static body is taken for another collider.</summary>
+    public Transform Owner { get; set; }
 
     /// <summary>The rigid body component, or null for the static body of a lone collider.</summary>
     public Rigidbody? Component { get; }

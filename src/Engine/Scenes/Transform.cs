@@ -34,6 +34,9 @@ public sealed class Transform
     public string Name { get => Object.Name; set => Object.Name = value; }
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The children as the list itself, so engine loops over them enumerate without boxing.</summary>
+    internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 

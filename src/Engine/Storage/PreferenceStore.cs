@@ -72,7 +72,26 @@ public sealed class PreferenceStore : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         var store = new PreferenceStore(Path.GetFullPath(path));
         store._unreadable = PreferenceFileReader.Read(store.FilePath!, store._values) == PreferenceFileReader.Outcome.Unreadable;
+        if (!store._unreadable) RemoveStaleTemporaryFiles(store.FilePath!);
         return store;
+    }
+
+    // A process killed while writing leaves its temporary file behind. One older than a minute
+    // belongs to no live write (a write takes milliseconds).
+    private static void RemoveStaleTemporaryFiles(string path)
+    {
+        string? directory = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(directory) || !Directory.Exists(directory)) return;
+        var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(1);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < cutoff) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path}: old temporary files beside it could not be removed ({e.Message}).");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -196,9 +215,12 @@ public sealed class PreferenceStore : IDisposable
         _version++;
         if (_timer is null || _unreadable || _closed || _scheduled) return;
         _scheduled = true;
-        long wait = (_nextWriteTicks - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency;
-        _timer.Change(Math.Max(0, wait), Timeout.Infinite);
+        _timer.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
     }
+
+    private long MillisecondsUntilNextWrite() => Math.Max(0, (_nextWriteTicks - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency);
+
+    private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
 
     // An exception escaping a timer callback would end the process.
     private void WriteInBackground()
@@ -220,6 +242,8 @@ public sealed class PreferenceStore : IDisposable
                 if (_version == _savedVersion) return true;
                 version = _version;
                 Serialize();
+                // Changes made while this write runs wait for the interval, counted from now.
+                _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(WriteInterval);
             }
 
             string? failure = WriteFile();
@@ -227,13 +251,12 @@ public sealed class PreferenceStore : IDisposable
             lock (_gate)
             {
                 if (failure is null) _savedVersion = version;
+                else _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(RetryInterval);
                 _writeFailing = failure is not null;
-                _nextWriteTicks = Stopwatch.GetTimestamp()
-                                  + (long)((failure is null ? WriteInterval : RetryInterval).TotalSeconds * Stopwatch.Frequency);
                 if (_version != _savedVersion && !_scheduled && !_closed)
                 {
                     _scheduled = true;
-                    _timer!.Change(failure is null ? WriteInterval : RetryInterval, Timeout.InfiniteTimeSpan);
+                    _timer!.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
                 }
             }
 

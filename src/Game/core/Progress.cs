@@ -91,14 +91,15 @@ public static class Progress
     {
         Money = SaturatingAdd(Money, amount);
         Preferences.PersistNow();
-        RaiseEvent<UpdateCashEvent>();
+        // The money is saved already; without a live level world only the display refresh is skipped.
+        LevelWorld.Raise<UpdateCashEvent>();
     }
 
     /// <summary>Takes money (the balance may go below zero, never wrap), then asks the money display to refresh.</summary>
     public static void DecreaseValue(int amount)
     {
         Money = SaturatingAdd(Money, -(long)amount);
-        RaiseEvent<UpdateCashEvent>();
+        LevelWorld.Raise<UpdateCashEvent>();
     }
 
     /// <summary>
@@ -148,7 +149,7 @@ public static class Progress
     }
 
     /// <summary>Asks the money display to show the shortage.</summary>
-    public static void NoMoneyFeedBack() => RaiseEvent<NoCashEvent>();
+    public static void NoMoneyFeedBack() => LevelWorld.Raise<NoCashEvent>();
 
     private static int SaturatingAdd(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 
@@ -178,17 +179,4 @@ public static class Progress
     private static bool GetBool(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 0) == 1;
 
     private static void SetBool(string key, bool value) => Preferences.SetInt(key, value ? 1 : 0);
-
-    // Between a scene's unload and the next level's start the registered world may be gone;
-    // the money is already saved then, only the display refresh is skipped.
-    private static void RaiseEvent<T>() where T : struct
-    {
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed)
-        {
-            Log.Warning($"No live level world; {typeof(T).Name} was not raised.");
-            return;
-        }
-        world.Add<T>(world.NewEntity());
-    }
 }

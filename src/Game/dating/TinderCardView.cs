@@ -126,7 +126,7 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
 
     private void Raise(bool like)
     {
-        var world = ServiceLocator.Get<EntityWorld>();
+        var world = LevelWorld.Live(like ? nameof(TinderLikeEvent) : nameof(TinderDislikeEvent));
         if (world is not null)
         {
             var entity = world.NewEntity();

@@ -74,6 +74,22 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_left_by_a_killed_writer_are_removed_when_the_store_opens()
+    {
+        string path = _dir.File("prefs.json");
+        string stale = path + ".123-abcd.tmp", fresh = path + ".456-ef01.tmp", other = _dir.File("notes.tmp");
+        foreach (var f in new[] { stale, fresh, other }) File.WriteAllText(f, "{");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.SetLastWriteTimeUtc(other, DateTime.UtcNow.AddHours(-1));
+
+        using var store = PreferenceStore.Open(path);
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh), "a temporary file this young may belong to a write in progress");
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void DeleteAll_persists_an_empty_store()
     {
         string path = _dir.File("prefs.json");

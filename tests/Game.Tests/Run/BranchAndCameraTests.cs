@@ -15,10 +15,12 @@ public sealed class BranchAndCameraTests : GameTestBase
     }
 
     [Fact]
-    public void Leaving_a_short_branch_puts_her_back_on_the_main_track_running_to_its_own_end()
+    public void A_branch_is_run_from_its_start_and_leaving_it_puts_her_back_on_the_main_track_running_to_its_own_end()
     {
         var level = Level();
         level.Start();
+        level.Host.RunFrames(60);
+        Assert.True(level.Distance > 5f);
         var branchObject = new SceneObject("Branch");
         SceneManager.ActiveScene.AddRoot(branchObject);
         var branch = branchObject.AddComponent<Spline>();
@@ -28,6 +30,8 @@ public sealed class BranchAndCameraTests : GameTestBase
         level.Host.Step();
         Assert.Same(branch, level.World.Get<SplineComponent>(level.PlayerEntity).Spline);
         Assert.Equal(1.5f, level.Player.HorizontalTransform.LocalPosition.X);
+        // The branch is run from its start: one tick's advance at most.
+        Assert.InRange(level.Distance, 0f, 0.2f);
 
         level.World.Add<ExtraSplineExit>(level.PlayerEntity) = new ExtraSplineExit { OffsetX = 1.5f, Distance = 100f };
         level.Host.Step();

@@ -43,10 +43,10 @@ public static class MetaScreensBuilder
         screen.BackToMenuButton = back;
 
         // At the foot of the screen, below the rings of the room around her.
-        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 50), new Vector2(900, 200));
+        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 16), new Vector2(1040, 96));
         hint.BorderWidth = 7;
         hint.BorderColor = MetaAccent;
-        var text = UiBuilder.Label(hint.Object, "Text", "Drag to walk.\nStand on a ring to build!", 56, UiArt.Ink).Fill(24);
+        var text = UiBuilder.Label(hint.Object, "Text", "Drag to walk, stand on a ring to build!", 44, UiArt.Ink).Fill(10);
         text.OutlineWidth = 0;
         text.ShadowOffset = Vector2.Zero;
         hint.Object.GetComponent<RoundedPanel>()!.RaycastTarget = false;
