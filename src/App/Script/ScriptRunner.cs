@@ -11,7 +11,9 @@ namespace Brambor.App.Script;
 /// lay out, and reach the host as screen pixels through <see cref="CanvasScale.ToScreen"/>; clicks go through
 /// <see cref="ButtonClicker"/>.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats = false)
+/// <param name="refill">Asked for more steps when the list has run out (a tool that plays as it
+/// goes appends to the list); the script ends when it adds none.</param>
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats = false, Func<bool>? refill = null)
 {
     private int _next;
     private int _framesLeft;
@@ -47,7 +49,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
                 }
                 _waitLeft = null;
             }
-            if (_next >= steps.Count)
+            if (_next >= steps.Count && (refill is null || !refill() || _next >= steps.Count))
             {
                 Finished = true;
                 return null;

@@ -60,6 +60,17 @@ public static class ButtonClicker
         return all;
     }
 
+    /// <summary>True when a finger on the button's centre would reach it: nothing drawn over it
+    /// there catches the pointer first.</summary>
+    public static bool IsUncovered(Runtime runtime, Button button)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rt) return false;
+        if (!UiSystem.Of(runtime).Raycast(rt.ScreenRect.Center, out var hit, out _)) return false;
+        for (var t = hit!.Transform; t is not null; t = t.Parent)
+            if (t.Object == button.Object) return true;
+        return false;
+    }
+
     // The active buttons of the active root screen canvases, pressable or not, in drawing order.
     private static List<Button> Shown(Runtime runtime)
     {

@@ -122,9 +122,13 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
             if (!Preferences.HasKey(data.Key)) AnalyticsWrapper.MetaRoomStart(data._tag, id);
             AnalyticsWrapper.MetaStart();
             if (data.Name != "FirstObject") AnalyticsWrapper.FirstMetaRoom(data._tag, id);
-            Progress.DecreaseValue(spend);
-            progress.CurrentValue -= spend;
-            Preferences.SetInt(data.Key, progress.CurrentValue);
+            // The balance and the zone's remaining cost are saved as one moment.
+            using (Preferences.Batch())
+            {
+                Progress.DecreaseValue(spend);
+                progress.CurrentValue -= spend;
+                Preferences.SetInt(data.Key, progress.CurrentValue);
+            }
 
             if (zone.PriceText) zone.PriceText.Text = progress.CurrentValue.ToString(CultureInfo.InvariantCulture);
             if (zone.ProgressImage && progress.MaxValue > 0)

@@ -65,12 +65,13 @@ public class Zone : SceneComponent
     private IEnumerator Begin()
     {
         yield return null;
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed || Data is null)
+        if (Data is null)
         {
-            if (Data is null) Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
+            Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
             yield break;
         }
+        var world = LevelWorld.Live($"zone '{Name}'");
+        if (world is null) yield break;
         Entity = world.NewEntity();
         world.Add<ObstacleRef>(Entity).value = this;
 
@@ -78,6 +79,8 @@ public class Zone : SceneComponent
         int saved = Preferences.HasKey(Data.Key) ? Preferences.GetInt(Data.Key, maxCost) : maxCost;
         // A hand-edited or older save must not pay money back or overfill the bar.
         _cost = Math.Clamp(saved, 0, maxCost);
+        if (_cost != saved)
+            Log.Warning(Log.Format($"{Preferences.Current.FilePath ?? "The preferences"}: the saved remaining cost \"{Data.Key}\" {saved} is outside 0 to {maxCost}; {_cost} is used."));
 
         if (_cost != 0)
         {

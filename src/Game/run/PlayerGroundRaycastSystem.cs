@@ -3,6 +3,7 @@ using Brambor.Engine.Animation;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Physics;
+using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
@@ -54,7 +55,7 @@ public sealed class PlayerGroundRaycastSystem : Injects, ISystemRun
                 if (view) view!.SetBool(Falling, y - h > StaticData.LandingDistance);
                 // A fall starts at 10 units per second and gains 30 every second.
                 speed = MathF.Max(speed, 10f) + 30f * dt;
-                y = LateralBounds.MoveTowards(y, h, speed * dt);
+                y = MathUtil.MoveTowards(y, h, speed * dt);
             }
             body.Position = new Vector3(position.X, y, position.Z);
         }

@@ -10,31 +10,21 @@ namespace Brambor;
 /// A good or bad pool over the track: while the girl is inside, her mood keeps changing: a bonus
 /// on her first entry, then one change every tick.
 /// </summary>
-public class Pool : Spawnable, ISwitchStressable
+public class Pool : SwitchableSpawnable
 {
     public const string PlayerTag = "Player";
-    public StressType StressType = StressType.Bad;
     public bool WasGrantedEnterBonus { get; set; }
     public SceneObject GoodStressType = null!;
     public SceneObject BadStressType = null!;
-    public bool SwitchStressOnArc;
     /// <summary>The first tick waits <see cref="TickTime"/> instead of the tuning's pool tick.</summary>
     public bool UseCustomTickTime;
     public float TickTime;
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
-    }
 
     public override void Init(LevelKey key)
     {
         if (GoodStressType) GoodStressType.SetActive(StressType == StressType.Good);
         if (BadStressType) BadStressType.SetActive(StressType == StressType.Bad);
     }
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 
     protected override void OnTriggerEnter(Collider other)
     {

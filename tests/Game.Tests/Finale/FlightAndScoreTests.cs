@@ -165,18 +165,30 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(guy.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void A_kissed_guy_who_reaches_no_tile_still_ends_in_a_photo_with_nothing_won()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guy_who_reaches_no_tile_still_ends_in_a_captioned_photo_with_nothing_won_and_the_level_reported(bool kissed)
     {
         var level = Level();
         level.Level.Content.StaticData!.MultiplyLayerMask = 0;
         level.Level.Host.Step();
-        level.World.Add<KissEvent>(level.Guy.Entity);
+        if (kissed) level.World.Add<KissEvent>(level.Guy.Entity);
+        else level.World.Add<HitGuyEvent>(level.Guy.Entity);
         int money = Progress.Money;
-        Assert.True(level.Level.Host.RunUntil(() => level.UI.polaroidScreen.Object.ActiveSelf, 60 * 12));
-        Assert.Equal("<sprite=0>0", level.UI.polaroidScreen.ScoreText.Text);
-        Assert.Null(level.SceneData.CameraRig.Target);
+        var screen = level.UI.polaroidScreen;
+        Assert.True(level.Level.Host.RunUntil(() => screen.Object.ActiveSelf, 60 * 12));
+        level.Level.Host.RunFrames(2);
+        Assert.Equal("<sprite=0>0", screen.ScoreText.Text);
+        Assert.Equal(kissed ? UI.PolaroidScreen.KissCaption : UI.PolaroidScreen.KickCaption, screen.Title.Text);
+        Assert.Equal("MultiplySystem award 0", Assert.Single(Awards));
+        var finish = Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(0f, finish.Fields!["exp"]);
         Assert.Equal(money, Progress.Money);
+
+        level.Level.Host.RunSeconds(3f);
+        Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(1, screen.PolaroidPhoto.PhotosTaken);
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 

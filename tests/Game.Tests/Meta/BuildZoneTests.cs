@@ -87,7 +87,9 @@ public sealed class BuildZoneTests : GameTestBase
         var room = MakeRoom();
         Assert.True(room.Parent.Object.ActiveSelf);
         Assert.Contains("ShowObject Sofa", Lines(LogLevel.Info));
-        Assert.Empty(Lines(LogLevel.Warning));
+        // An impossible remainder is mended with a word, naming the key.
+        if (saved < 0) Assert.Contains("\"Room:7\" -5 is outside 0 to 100; 0 is used", Assert.Single(Lines(LogLevel.Warning)));
+        else Assert.Empty(Lines(LogLevel.Warning));
         Assert.False(room.Zone);
         room.Frame(2);
         Assert.Contains("Remove completed items", Lines(LogLevel.Info));

@@ -123,6 +123,8 @@ public sealed class MetaSceneTests : GameTestBase
             var face = Engine.Rendering.Camera.Main!.WorldToScreenPoint(head.Position);
             Assert.True(Inside(view, label), $"{zone.Name} rises to {label}");
             Assert.True(label.Bottom < face.Y, $"{zone.Name}: label {label} covers her head at {face}");
+            foreach (var other in zones.Where(z => z != zone))
+                Assert.False(Overlap(label, Label(other)), $"{zone.Name} rises to {label}, over {other.Name} at {Label(other)}");
 
             meta.Player.Transform.Position = spawn;
             meta.Host.RunSeconds(1f);
@@ -136,22 +138,32 @@ public sealed class MetaSceneTests : GameTestBase
     }
 
     [Fact]
-    public void The_walk_hint_seen_from_the_spawn_covers_no_ring()
+    public void The_walk_hint_covers_no_ring_wherever_she_waits_for_it()
     {
+        Preferences.SetInt("Money", 0);
         var meta = Meta();
-        meta.Host.RunSeconds(1f);
         var hint = ServiceLocator.Get<UI.UI>()!.IdleArcadeScreen.TutorialView;
-        hint.SetActive(true);
-        var panel = hint.GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
-        foreach (var zone in SceneObject.FindAll<Zone>())
+        var zones = SceneObject.FindAll<Zone>();
+        // The hint comes back while she stands still: at the spawn, or on a zone she pays into.
+        var spots = zones.Select(z => (z.Name, z.Transform.Position)).Prepend(("spawn", meta.Player.Transform.Position)).ToList();
+        foreach (var (spot, position) in spots)
         {
-            var label = Label(zone);
-            bool overlaps = panel.X < label.Right && label.X < panel.Right && panel.Y < label.Bottom && label.Y < panel.Bottom;
-            Assert.False(overlaps, $"hint {panel} covers {zone.Name} at {label}");
+            meta.Player.Transform.Position = position;
+            meta.Host.RunSeconds(1.5f);
+            hint.SetActive(true);
+            var panel = hint.GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+            foreach (var zone in zones)
+            {
+                var label = Label(zone);
+                Assert.False(Overlap(panel, label), $"standing at {spot}, the hint {panel} covers {zone.Name} at {label}");
+            }
         }
     }
 
     private static Engine.Rendering.RectF Label(Zone zone) => zone.CanvasMoney.Object.GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+
+    private static bool Overlap(Engine.Rendering.RectF a, Engine.Rendering.RectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static bool Inside(Engine.Rendering.RectF view, Engine.Rendering.RectF r) =>
         r.Width > 0 && r.X >= view.X && r.Y >= view.Y && r.Right <= view.Right && r.Bottom <= view.Bottom;

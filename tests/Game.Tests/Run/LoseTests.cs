@@ -104,7 +104,8 @@ public sealed class LoseTests : GameTestBase
         var level = Level();
         Obstacle(level, 0f);
         level.Host.RunFrames(5);
-        Assert.Equal(1, Count("Enter player"));
+        // Standing in it from the start: her body and the point the guy waves at both enter.
+        Assert.Equal(2, Count("Enter player"));
         Assert.Equal(GameState.Menu, level.RuntimeData.GameState);
         Assert.True(level.World.Has<LoseGameEvent>(level.PlayerEntity));
 

@@ -22,10 +22,11 @@ public sealed class PlayerViewTests : GameTestBase
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(-1, 0, false)]
-    [InlineData(2, 1, false)]
-    [InlineData(3, 2, false)]
-    [InlineData(4, 3, true)]
-    [InlineData(-9, 3, true)]
+    [InlineData(4, 3, false)]
+    [InlineData(6, 5, false)]
+    [InlineData(7, 6, true)]
+    [InlineData(-7, 6, true)]
+    [InlineData(-9, 6, true)]
     public void A_mood_index_shows_the_step_of_its_size_capped_at_the_last(int index, int step, bool final)
     {
         var view = Girl(out _);
@@ -38,6 +39,37 @@ public sealed class PlayerViewTests : GameTestBase
         Assert.Equal(index < 0, view.Animator.GetBool("PositiveWalk"));
         Assert.Equal(index > 0, view.Animator.GetBool("NegativeWalk"));
     }
+
+    [Fact]
+    public void Every_mood_band_of_every_skin_wears_its_own_outfit_and_only_the_last_band_is_final()
+    {
+        Girl(out var player);
+        var content = GameContent.Load(ContentRoot);
+        var table = content.StaticData!.StressPointsToNextState;
+        int bands = StaticData.GetIndex(table.Sum() - 0.5f, table);
+        foreach (var view in player.Viewes)
+        {
+            foreach (var steps in new[] { view.GoodStateViewes, view.BadStateViewes })
+            {
+                Assert.Equal(bands, steps.Length);
+                var looks = steps.Select(Look).ToList();
+                // No two bands of a side look alike, and none looks like the neutral outfit.
+                Assert.Equal(looks.Count, looks.Distinct().Count());
+                Assert.DoesNotContain(Look(view.NeutralView), looks);
+                for (int band = 1; band <= bands; band++)
+                {
+                    view.HideAll();
+                    view.Show(steps, band);
+                    Assert.Equal(band == bands, view.IsFinalState);
+                }
+            }
+        }
+    }
+
+    // What a step shows: every part of its outfit, by joint, shape, place, size and colour.
+    private static string Look(ViewStateView step) => string.Join(";", step.Viewes
+        .SelectMany(o => o.GetComponent<Brambor.Engine.Rendering.SkinnedRenderer>()!.Parts)
+        .Select(p => $"{p.Bone}:{p.Mesh.Name}:{p.Position}:{p.Scale}:{p.Material?.Color}"));
 
     [Fact]
     public void A_jump_from_a_good_step_to_a_bad_one_leaves_only_the_bad_walk_on()

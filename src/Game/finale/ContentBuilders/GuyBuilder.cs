@@ -48,6 +48,7 @@ public static class GuyBuilder
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, 1f, 0f);
         guy.TriggerCollider = trigger;
+        BuildHiZone(root, guy);
         // The shadow stays on the ground where he stood, also while he flies.
         root.AddComponent<BlobShadow>().Radius = 0.45f;
 
@@ -138,6 +139,16 @@ public static class GuyBuilder
                  .Part(Head, PrimitiveShape.Cylinder, new(0f, 0.22f, 0.15f), new(0.22f, 0.02f, 0.16f), cap);
                 break;
         }
+    }
+
+    private static void BuildHiZone(SceneObject root, GuyView guy)
+    {
+        var zone = new SceneObject("HiZone", root) { Layer = GameLayers.Greeting };
+        var reach = zone.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = GuyHiZone.Radius;
+        reach.Center = new Vector3(0f, 1f, 0f);
+        zone.AddComponent<GuyHiZone>().Guy = guy;
     }
 
     // A daisy-like flower on a stem, held up in his right hand.

@@ -334,7 +334,6 @@ public static class MetaRoomBuilder
         var root = new SceneObject(name);
         var objects = new SceneObject(name.Replace("Set", "", StringComparison.Ordinal), root);
         var parent = objects.AddComponent<ObstacleParent>();
-        objects.SetActive(false);
         return (root, parent);
     }
 
@@ -342,28 +341,29 @@ public static class MetaRoomBuilder
     {
         var parent = hide ? root : root.Transform.Children[0].Object;
         var obj = new SceneObject(name, parent);
-        var obstacle = obj.AddComponent<Obstacle>();
-        obstacle.Anim = anim;
-        if (hide) obj.Tag = HideTag;
+        obj.AddComponent<Obstacle>().Anim = anim;
         return obj;
     }
 
-    private const string HideTag = "HideOnBuild";
-
+    // The group lists its own objects (it finds only active ones, so this runs before it is put
+    // away); the objects beside it are the ones the build hides, stepped after them.
     private static void Steps(ObstacleParent parent, SceneObject root)
     {
-        foreach (var obstacle in root.GetComponentsInChildren<Obstacle>(includeInactive: true))
+        parent.GetChildObstacles();
+        foreach (var child in root.Transform.Children)
         {
-            bool hide = obstacle.Object.Tag == HideTag;
-            if (hide) obstacle.Object.Tag = SceneObject.DefaultTag;
+            if (child.Object == parent.Object) continue;
+            var obstacle = child.Object.GetComponent<Obstacle>();
+            if (!obstacle) continue;
             parent.ObstaclesShowData.Add(new ObstacleShowData
             {
-                Obstacle = obstacle,
-                Anim = obstacle.Anim,
+                Obstacle = obstacle!,
+                Anim = obstacle!.Anim,
                 duration = obstacle.Anim.duration,
-                IsHideObject = hide,
+                IsHideObject = true,
             });
         }
+        parent.Object.SetActive(false);
     }
 
     private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>

@@ -53,6 +53,7 @@ public static class GirlBuilder
         capsule.Height = 1.7f;
         capsule.Center = new Vector3(0f, 0.85f, 0f);
         horizontal.AddComponent<BlobShadow>().Radius = 0.45f;
+        BuildHiPoint(horizontal);
 
         player.GroundRaycastPoint = CharacterParts.Point("GroundRaycastPoint", horizontal, new(0f, 2f, 0f));
         player.SphereCastPoint = CharacterParts.Point("SphereCastPoint", horizontal, new(0f, 1f, 0f));
@@ -75,6 +76,17 @@ public static class GirlBuilder
         player.View = views[0];
         if (Templates.TryGet(MoneyEffectName, out var money)) player.ParticleMoneyPrefab = money.GetComponent<ParticleEffect>()!;
         return root;
+    }
+
+    /// <summary>
+    /// The point the guy waves at: a small collider at her head, inside her body's capsule and above
+    /// the barriers, so it touches nothing her body does not; only the guy's greeting reacts to its tag.
+    /// </summary>
+    private static void BuildHiPoint(SceneObject body)
+    {
+        var point = new SceneObject("HiPoint", body) { Layer = GameLayers.Player, Tag = GuyView.HiPointTag };
+        point.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        point.AddComponent<SphereCollider>().Radius = 0.12f;
     }
 
     /// <summary>Gives every skin view of the girl template its key asset, found by the key's name.</summary>
