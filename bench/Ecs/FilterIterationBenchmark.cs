@@ -7,7 +7,7 @@ namespace Brambor.Bench.Ecs;
 [MemoryDiagnoser]
 public class FilterIterationBenchmark
 {
-    private const int Entities = 10_000;
+    private const int Entities = 100_000;
     private EntityWorld _world = null!;
     private EntityFilter<BenchPosition, BenchVelocity> _filter = null!;
 
@@ -15,16 +15,11 @@ public class FilterIterationBenchmark
     public void Setup()
     {
         _world = new EntityWorld();
-        for (int i = 0; i < Entities; i++)
-        {
-            var e = _world.NewEntity();
-            _world.Add<BenchPosition>(e);
-            _world.Add<BenchVelocity>(e).X = 1;
-        }
+        EcsBenchWorld.Spawn(_world, Entities);
         _filter = _world.GetFilter<EntityFilter<BenchPosition, BenchVelocity>>();
     }
 
-    [Benchmark(OperationsPerInvoke = Entities, Description = "foreach over 10 000, read+write 2 components (per entity)")]
+    [Benchmark(OperationsPerInvoke = Entities, Description = "foreach over 100 000, read+write 2 components (per entity)")]
     public void ReadWriteTwoComponents()
     {
         var filter = _filter;

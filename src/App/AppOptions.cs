@@ -13,9 +13,15 @@ internal sealed record AppOptions
     public bool Cheats { get; init; }
     /// <summary>A review scene to show instead of the game ("girls" or "guys").</summary>
     public string? Showcase { get; init; }
-    /// <summary>A developer tool to run instead of the game ("curve"), with its operand.</summary>
+    /// <summary>A developer tool to run instead of the game ("curve", "monkey", "soak"), with the curve's name.</summary>
     public string? Tool { get; init; }
     public string? ToolOperand { get; init; }
     public int? Steps { get; init; }
+    /// <summary>Game time the monkey plays.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>Days the soak plays.</summary>
+    public int? Days { get; init; }
+    /// <summary>Where the monkey writes the script of its input.</summary>
+    public string? RecordPath { get; init; }
     public bool Help { get; init; }
 }

@@ -49,17 +49,28 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             return ExitCodes.BadArguments;
         }
 
+        using var folderLock = DataFolderLock.TryTake(dataDir);
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"Brambor is already running with this data folder: {dataDir}");
+            return ExitCodes.BadArguments;
+        }
+
         using var fileLog = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile), stderr);
         var consoleLog = new ConsoleLogSink(stderr);
         Log.AddSink(consoleLog);
         Log.AddSink(fileLog);
         Console.CancelKeyPress += OnCancel;
+        AppDomain.CurrentDomain.ProcessExit += FlushSave;
         try
         {
             return RunWithLog(steps, dataDir);
         }
         finally
         {
+            // Quitting writes what is still pending and waits for it.
+            Preferences.Current.Dispose();
+            AppDomain.CurrentDomain.ProcessExit -= FlushSave;
             Console.CancelKeyPress -= OnCancel;
             Log.RemoveSink(fileLog);
             Log.RemoveSink(consoleLog);
@@ -69,7 +80,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
     private int RunWithLog(IReadOnlyList<ScriptStep>? steps, string dataDir)
     {
         Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, DataDirectory.PrefsFile));
-        string contentDir = ContentPaths.TryFindRoot(out string? found) ? found : Path.Combine(AppContext.BaseDirectory, ContentPaths.FolderName);
+        string contentDir = ContentFolder.Find();
         Log.Info($"Brambor starting ({(options.Headless ? "headless" : "window")}); data in {dataDir}.");
 
         IFrameDriver driver;
@@ -112,9 +123,20 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         }
 
         long frames = 0;
+        bool fatal = false;
         while (!_interrupted)
         {
-            if (script is { Finished: false })
+            // Content the game cannot run without: the error is shown in the window until the
+            // player closes it (a script or a headless run ends at once), and the exit code is 1.
+            if (!fatal && FatalError.Message is { } message)
+            {
+                fatal = true;
+                code = ExitCodes.Failed;
+                if (!driver.HasWindow) break;
+                FatalErrorScreen.Show(driver.Runtime, message);
+            }
+            bool endNow = fatal && script is not null;
+            if (script is { Finished: false } && !fatal)
             {
                 string? error = script.BeforeFrame(driver);
                 if (error is not null)
@@ -125,7 +147,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             }
             if (options.Cheats && driver.CheatKeyPressed && CheatKey.Press(CheatKey.Key, cheats: true) is { } keyProblem)
                 Log.Warning($"{CheatKey.Key}: {keyProblem}.");
-            bool last = (options.Frames is { } limit && frames + 1 >= limit)
+            bool last = endNow || (options.Frames is { } limit && frames + 1 >= limit)
                         || (script is { Finished: true } && options.Frames is null);
             if (last && options.ScreenshotPath is { } path)
             {
@@ -142,7 +164,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             if (last) break;
         }
 
-        if (script is { Finished: false } && !_interrupted && options.Frames is { } cap && frames >= cap)
+        if (script is { Finished: false } && !fatal && !_interrupted && options.Frames is { } cap && frames >= cap)
             Log.Warning($"The script stopped at step {script.StepsDone} of {script.StepCount}: --frames {cap} was reached first.");
 
         // Closed by the player or interrupted: draw one more frame for the requested screenshot.
@@ -151,9 +173,12 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
             if (!shotTaken) driver.RequestScreenshot(finalPath, ShotDone);
             driver.StepForCapture();
         }
-        if (shotError is not null) code = ExitCodes.Failed;
+        if (shotError is not null || FatalError.Message is not null) code = ExitCodes.Failed;
         return code;
     }
+
+    // A termination signal ends the process without unwinding to the quit above.
+    private static void FlushSave(object? sender, EventArgs e) => Preferences.Current.Flush();
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {

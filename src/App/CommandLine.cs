@@ -24,10 +24,18 @@ internal static class CommandLine
                               side by side instead of the game
           --tool curve NAME   print samples of a data asset's curve (NAME: Asset.Field or Field), then exit
           --steps N           how many samples --tool curve prints (default 10)
+          --tool monkey       play headless with random input and report exceptions, error lines,
+                              a stuck game and an unsound save (with --seed, --seconds, --data-dir, --record)
+          --seconds S         game time the monkey plays (default 300)
+          --record FILE       where the monkey writes its input as a script (default: in its data folder)
+          --tool soak         play days in a row headless and report the heap and scene objects per day
+                              (with --seed, --days, --data-dir)
+          --days N            days the soak plays (default 30)
           --help              show this help
 
-        Exit codes: 0 done, 1 a script step or screenshot failed (or the curve has no keys),
-        2 bad arguments (an unknown curve too) or no display.
+        Exit codes: 0 done, 1 a script step or screenshot failed, the content cannot be played,
+        the curve has no keys or the monkey or soak found faults; 2 bad arguments (an unknown curve
+        too) or no display.
         """;
 
     /// <summary>The options, or null with a one-line error.</summary>
@@ -81,13 +89,18 @@ internal static class CommandLine
                     string? v = Value();
                     if (v is null)
                     {
-                        error = "--tool needs a tool name (known: curve).";
+                        error = $"--tool needs a tool name (known: {KnownTools}).";
+                        return null;
+                    }
+                    if (v is not ("curve" or "monkey" or "soak"))
+                    {
+                        error = $"Unknown tool '{v}' (known: {KnownTools}).";
                         return null;
                     }
                     if (v != "curve")
                     {
-                        error = $"Unknown tool '{v}' (known: curve).";
-                        return null;
+                        options = options with { Tool = v };
+                        break;
                     }
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                     {
@@ -119,6 +132,29 @@ internal static class CommandLine
                     options = options with { Steps = n };
                     break;
                 }
+                case "--seconds":
+                {
+                    string? v = Value();
+                    if (v is null || !double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
+                        || seconds <= 0 || seconds > MaxToolSeconds)
+                    {
+                        error = $"--seconds needs a number of seconds above 0, at most {MaxToolSeconds}{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Seconds = seconds };
+                    break;
+                }
+                case "--days":
+                {
+                    string? v = Value();
+                    if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > MaxDays)
+                    {
+                        error = $"--days needs a whole number of days from 1 to {MaxDays}{(v is null ? "" : $" (got '{v}')")}.";
+                        return null;
+                    }
+                    options = options with { Days = days };
+                    break;
+                }
                 case "--frames":
                 {
                     string? v = Value();
@@ -143,6 +179,7 @@ internal static class CommandLine
                 }
                 case "--script":
                 case "--screenshot":
+                case "--record":
                 case "--data-dir":
                 {
                     string? v = Value();
@@ -155,6 +192,7 @@ internal static class CommandLine
                     {
                         "--script" => options with { ScriptPath = v },
                         "--screenshot" => options with { ScreenshotPath = v },
+                        "--record" => options with { RecordPath = v },
                         _ => options with { DataDir = v },
                     };
                     break;
@@ -165,31 +203,43 @@ internal static class CommandLine
             }
         }
 
-        if (options.Tool is not null)
+        if (options.Tool is { } tool)
         {
-            // A tool runs instead of the game, so the options of a run mean nothing to it.
-            string? playOption = options switch
+            // A tool runs instead of the game, so the options of a run mean nothing to it; each
+            // tool takes its own few.
+            string? foreign = options switch
             {
                 { Headless: true } => "--headless",
                 { Frames: not null } => "--frames",
                 { ScriptPath: not null } => "--script",
                 { ScreenshotPath: not null } => "--screenshot",
                 { Dump: true } => "--dump",
-                { DataDir: not null } => "--data-dir",
-                { Seed: not null } => "--seed",
                 { Cheats: true } => "--cheats",
                 { Showcase: not null } => "--showcase",
+                { DataDir: not null } when tool == "curve" => "--data-dir",
+                { Seed: not null } when tool == "curve" => "--seed",
+                { Steps: not null } when tool != "curve" => "--steps",
+                { Seconds: not null } when tool != "monkey" => "--seconds",
+                { RecordPath: not null } when tool != "monkey" => "--record",
+                { Days: not null } when tool != "soak" => "--days",
                 _ => null,
             };
-            if (playOption is not null)
+            if (foreign is not null)
             {
-                error = $"{playOption} cannot be used with --tool {options.Tool}.";
+                error = $"{foreign} cannot be used with --tool {tool}.";
                 return null;
             }
         }
-        else if (options.Steps is not null)
+        else if (options switch
+                 {
+                     { Steps: not null } => "--steps is an option of --tool curve.",
+                     { Seconds: not null } => "--seconds is an option of --tool monkey.",
+                     { RecordPath: not null } => "--record is an option of --tool monkey.",
+                     { Days: not null } => "--days is an option of --tool soak.",
+                     _ => null,
+                 } is { } toolOnly)
         {
-            error = "--steps is an option of --tool curve.";
+            error = toolOnly;
             return null;
         }
         if (options is { Showcase: not null, Cheats: true })
@@ -217,6 +267,15 @@ internal static class CommandLine
     /// <summary>The most samples a curve tool prints.</summary>
     public const int MaxSteps = 10_000;
 
+    /// <summary>The longest monkey run: a week of game time.</summary>
+    public const double MaxToolSeconds = 604_800;
+
+    /// <summary>The most days a soak plays.</summary>
+    public const int MaxDays = 10_000;
+
+    private const string KnownTools = "curve, monkey, soak";
+
     private static bool IsKnown(string name) => name is "--help" or "--headless" or "--dump" or "--frames" or "--seed"
-        or "--script" or "--screenshot" or "--data-dir" or "--cheats" or "--tool" or "--steps" or "--showcase";
+        or "--script" or "--screenshot" or "--data-dir" or "--cheats" or "--tool" or "--steps" or "--showcase"
+        or "--seconds" or "--days" or "--record";
 }

@@ -15,8 +15,12 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
-        if (options.Tool is not null)
-            return Tools.CurveTool.Run(options.ToolOperand!, options.Steps, Console.Out, Console.Error);
+        switch (options.Tool)
+        {
+            case "curve": return Tools.CurveTool.Run(options.ToolOperand!, options.Steps, Console.Out, Console.Error);
+            case "monkey": return Tools.MonkeyTool.Run(options, Console.Out, Console.Error);
+            case "soak": return Tools.SoakTool.Run(options, Console.Out, Console.Error);
+        }
         return new AppRunner(options, Console.Out, Console.Error).Run();
     }
 }

@@ -3,12 +3,14 @@ using System.Text.Json;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Storage;
+using Brambor.Engine.Ui;
 
 namespace Brambor.App;
 
 /// <summary>
 /// The --dump output: one JSON object with the standard keys first (scene, gameState,
-/// openScreens, prefs, log, frame), then any key the game registered with <see cref="StateDump"/>.
+/// openScreens, prefs, log, frame), then the pressable buttons and any key the game registered
+/// with <see cref="StateDump"/>.
 /// A key the game does not fill yet is null or empty.
 /// </summary>
 internal static class StateDumpWriter
@@ -26,7 +28,12 @@ internal static class StateDumpWriter
         Default("prefs", static () => Preferences.Current.AllEntries);
         Default("log", static () => Log.Recent(LogLines).Select(e => e.ToString()).ToArray());
         Default("frame", () => runtime.Clock.FrameCount);
+        Default("buttons", () => ButtonNames(runtime));
     }
+
+    /// <summary>The object names of the buttons that can be pressed now, each once: what a click step takes.</summary>
+    public static string[] ButtonNames(Runtime runtime) =>
+        ButtonClicker.Pressable(runtime).Select(b => b.Object.Name).Distinct(StringComparer.Ordinal).ToArray();
 
     private static void Default(string key, Func<object?> provider)
     {

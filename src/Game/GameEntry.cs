@@ -1,5 +1,6 @@
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
 using Brambor.Engine.Storage;
 
 namespace Brambor;
@@ -7,7 +8,8 @@ namespace Brambor;
 /// <summary>
 /// The one place where a host starts the game: it registers the game's content (templates, data
 /// assets, the scene files) with the runtime, opens the save in the data folder, checks the
-/// content and loads the start scene. Called once, before the first frame.
+/// content and loads the start scene; content it cannot start without is reported through
+/// <see cref="FatalError"/> instead. Called once, before the first frame.
 /// </summary>
 public static class GameEntry
 {
@@ -26,13 +28,26 @@ public static class GameEntry
         string save = Path.GetFullPath(Path.Combine(options.DataDir, SaveFileName));
         if (!string.Equals(Preferences.Current.FilePath, save, StringComparison.Ordinal))
             Preferences.Current = PreferenceStore.Open(save);
+        Progress.CheckSave();
+        // Whatever led to a scene change is saved before the next scene starts.
+        runtime.Scenes.Loaded += static _ => Preferences.PersistNow();
         AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
 
         StateDump.Register("gameState", StateReport.GameState);
         StateDump.Register("openScreens", StateReport.OpenScreens);
         StateDump.Register("player", StateReport.Player);
+        StateDump.Register("stress", StateReport.Stress);
+        StateDump.Register("level", StateReport.Level);
 
+        // Without its essential content the game cannot show anything: one fatal error for the
+        // host to show, and nothing is loaded.
+        if (EssentialContent.FindFatal(content, options.ContentDir, Progress.CurrentLevel) is { } fatal)
+        {
+            FatalError.Report(fatal);
+            return;
+        }
         ContentCheck.Run(content.StaticData, content.Scenes.Contains);
+        UiContentCheck.Run(Templates.Get(PersistentUiBuilder.TemplateName));
         runtime.Scenes.LoadNow(GameContent.StartScene);
     }
 }

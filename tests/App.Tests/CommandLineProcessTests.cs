@@ -19,7 +19,7 @@ public class CommandLineProcessTests
     public void Headless_dump_prints_one_json_object_with_the_standard_keys()
     {
         string dir = AppProcess.TempDir();
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "Money": 120, "Skin": "Dress" }""");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "Money": 120, "Skin": "Dress", "CurrentLevel": 2 }""");
 
         var run = AppProcess.Run(["--headless", "--frames", "60", "--dump", "--data-dir", dir, "--seed", "7"]);
 
@@ -31,6 +31,10 @@ public class CommandLineProcessTests
         Assert.Equal(120, root.GetProperty("prefs").GetProperty("Money").GetInt32());
         Assert.Equal("Dress", root.GetProperty("prefs").GetProperty("Skin").GetString());
         Assert.Equal(JsonValueKind.Array, root.GetProperty("log").ValueKind);
+        // The menu is up: its dating button can be pressed, the girl is calm, the saved day is the third.
+        Assert.Contains("TinderButton", root.GetProperty("buttons").EnumerateArray().Select(b => b.GetString()));
+        Assert.Equal(0, root.GetProperty("stress").GetDouble());
+        Assert.Equal(2, root.GetProperty("level").GetInt32());
         Assert.True(File.Exists(Path.Combine(dir, "brambor.log")));
     }
 
@@ -45,6 +49,24 @@ public class CommandLineProcessTests
         Assert.Equal(2, run.ExitCode);
         Assert.Single(run.Stderr.Trim().Split('\n'));
         Assert.Equal("", run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("""[{"press": ["middle", 500]}]""", "step 1: \"press\" needs a point")]
+    [InlineData("""[{"seconds": 1e30}]""", "step 1: \"seconds\" waits at most")]
+    public void A_bad_script_is_one_line_on_stderr_and_exit_2(string script, string expected)
+    {
+        string dir = AppProcess.TempDir();
+        string path = Path.Combine(dir, "script.json");
+        if (script == "folder") Directory.CreateDirectory(path);
+        else File.WriteAllText(path, script);
+
+        var run = AppProcess.Run(["--headless", "--script", path, "--data-dir", dir]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(expected, run.Stderr);
+        Assert.Single(run.Stderr.Trim().Split('\n'));
     }
 
     [Fact]

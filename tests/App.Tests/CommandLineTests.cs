@@ -28,6 +28,9 @@ public class CommandLineTests
             CommandLine.Parse(["--tool", "curve", "StaticData.Curve", "--steps", "4"], out _));
         Assert.True(CommandLine.Parse(["--tool=curve", "Curve"], out _) is { Tool: "curve", ToolOperand: "Curve", Steps: null });
         Assert.True(CommandLine.Parse(["--showcase", "guys", "--frames", "3"], out _) is { Showcase: "guys", Frames: 3 });
+        Assert.Equal(new AppOptions { Tool = "monkey", Seed = 3, Seconds = 90.5, DataDir = "/tmp/m", RecordPath = "r.json" },
+            CommandLine.Parse(["--tool", "monkey", "--seed", "3", "--seconds", "90.5", "--data-dir", "/tmp/m", "--record", "r.json"], out _));
+        Assert.Equal(new AppOptions { Tool = "soak", Days = 200 }, CommandLine.Parse(["--tool", "soak", "--days", "200"], out _));
     }
 
     [Theory]
@@ -45,7 +48,16 @@ public class CommandLineTests
     [InlineData("play", "Unexpected argument 'play'")]
     [InlineData("--cheats=1", "--cheats takes no value")]
     [InlineData("--tool", "--tool needs a tool name")]
-    [InlineData("--tool|icons", "Unknown tool 'icons'")]
+    [InlineData("--tool|icons", "Unknown tool 'icons' (known: curve, monkey, soak)")]
+    [InlineData("--seconds|5", "--seconds is an option of --tool monkey")]
+    [InlineData("--headless|--days|5", "--days is an option of --tool soak")]
+    [InlineData("--tool|soak|--seconds|5", "--seconds cannot be used with --tool soak")]
+    [InlineData("--tool|monkey|--days|5", "--days cannot be used with --tool monkey")]
+    [InlineData("--tool|monkey|--headless", "--headless cannot be used with --tool monkey")]
+    [InlineData("--tool|curve|C|--seed|1", "--seed cannot be used with --tool curve")]
+    [InlineData("--tool|monkey|--seconds|0", "--seconds needs a number of seconds above 0")]
+    [InlineData("--tool|monkey|--seconds|1e9", "(got '1e9')")]
+    [InlineData("--tool|soak|--days|0", "--days needs a whole number of days from 1")]
     [InlineData("--tool|curve", "--tool curve needs a curve name")]
     [InlineData("--tool|curve|--steps|3", "--tool curve needs a curve name")]
     [InlineData("--tool|curve|C|--steps|0", "--steps needs a whole number of samples from 1")]

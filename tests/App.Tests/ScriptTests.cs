@@ -20,7 +20,7 @@ public class ScriptTests
 
         Assert.Null(error);
         Assert.Equal([
-            new ScriptStep(ScriptStepKind.Frames, Frames: 3), new ScriptStep(ScriptStepKind.Seconds, Seconds: 0.5f),
+            new ScriptStep(ScriptStepKind.Frames, Frames: 3), new ScriptStep(ScriptStepKind.Seconds, Seconds: 0.5),
             new ScriptStep(ScriptStepKind.Click, Text: "Play"), new ScriptStep(ScriptStepKind.Press, Point: new Vector2(540, 960.5f)),
             new ScriptStep(ScriptStepKind.Move, Point: new Vector2(600, 900)), new ScriptStep(ScriptStepKind.Release),
             new ScriptStep(ScriptStepKind.Key, Text: "F1"), new ScriptStep(ScriptStepKind.Screenshot, Text: "a.png"),
@@ -34,6 +34,9 @@ public class ScriptTests
     [InlineData("""[{"frames": -1}]""", "\"frames\" needs a whole number")]
     [InlineData("""[{"seconds": "soon"}]""", "\"seconds\" needs a number")]
     [InlineData("""[{"press": [1]}]""", "\"press\" needs a point")]
+    [InlineData("""[{"move": ["left", 500]}]""", "\"move\" needs a point")]
+    [InlineData("""[{"press": [100, null]}]""", "\"press\" needs a point")]
+    [InlineData("""[{"seconds": 1e12}]""", "\"seconds\" waits at most 86400 s")]
     [InlineData("""[{"release": false}]""", "\"release\" takes the value true")]
     [InlineData("""[{"screenshot": "a.bmp"}]""", "ending in .png")]
     [InlineData("""[{"key": "F2"}]""", "\"key\" needs a key name (known: F1)")]
@@ -78,6 +81,50 @@ public class ScriptTests
         Assert.Contains("'Screen/Store' is shown but cannot be pressed", Run("""[{"click": "Store"}]""", driver));
         string? missing = Run("""[{"frames": 1}, {"click": "Quit"}]""", driver);
         Assert.StartsWith("Script step 2 (click \"Quit\"): No active button named 'Quit'", missing);
+    }
+
+    [Fact]
+    public void A_screenshot_shows_the_steps_before_it_and_none_after_it()
+    {
+        using var driver = new CapturingDriver();
+        var runner = new ScriptRunner(ScriptParser.Parse("""
+            [{"press": [100, 100]}, {"screenshot": "a.png"}, {"move": [900, 900]}, {"screenshot": "b.png"}, {"release": true}]
+            """, out _)!);
+
+        RunToEnd(runner, driver);
+
+        Assert.Equal([("a.png", new Vector2(50, 910), true), ("b.png", new Vector2(450, 510), true)], driver.Shots);
+    }
+
+    /// <summary>The headless game with a pretend window whose screenshots record the pointer of the frame they show.</summary>
+    private sealed class CapturingDriver : IFrameDriver
+    {
+        private readonly HeadlessDriver _inner = new(seed: 1);
+        private readonly List<string> _pending = new();
+        public readonly List<(string Path, Vector2 Pointer, bool Held)> Shots = new();
+
+        public Brambor.Engine.Loop.Runtime Runtime => _inner.Runtime;
+        public bool HasWindow => true;
+        public bool CheatKeyPressed => false;
+        public Vector2 PointerPosition => _inner.PointerPosition;
+        public bool PointerHeld => _inner.PointerHeld;
+        public void SetPointer(Vector2 screen, bool held) => _inner.SetPointer(screen, held);
+        public void RequestScreenshot(string path, Action<string?> done)
+        {
+            _pending.Add(path);
+            done(null);
+        }
+
+        public bool Step()
+        {
+            _inner.Step();
+            foreach (var path in _pending) Shots.Add((path, PointerPosition, PointerHeld));
+            _pending.Clear();
+            return true;
+        }
+
+        public void StepForCapture() => Step();
+        public void Dispose() => _inner.Dispose();
     }
 
     private static string? Run(string json, IFrameDriver driver)

@@ -29,7 +29,7 @@ public sealed class StateDumpTests : IDisposable
 
         using var dump = JsonDocument.Parse(StateDumpWriter.Write());
 
-        Assert.Equal(["scene", "gameState", "openScreens", "prefs", "log", "frame", "money"], dump.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["scene", "gameState", "openScreens", "prefs", "log", "frame", "money", "buttons"], dump.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Run", dump.RootElement.GetProperty("gameState").GetString());
         Assert.Equal(3, dump.RootElement.GetProperty("frame").GetInt64());
         Assert.Equal(42, dump.RootElement.GetProperty("money").GetInt32());

@@ -46,6 +46,19 @@ public sealed class GeneralScreensTests : GameTestBase
     }
 
     [Fact]
+    public void The_menu_of_a_shipped_level_says_the_day_once()
+    {
+        Progress.CurrentLevel = 4;
+        var content = GameContent.Load(ContentRoot);
+        var level = new Run.RunFixture(NewHost(content.Scenes), content, "Level1");
+        level.Host.RunFrames(3);
+        var menu = ServiceLocator.Get<UI.UI>()!.MenuScreen;
+        Assert.True(menu.DayBar.Object.ActiveInHierarchy);
+        var days = menu.Object.GetComponentsInChildren<Label>().Where(l => l.Text.Contains("Day", StringComparison.Ordinal)).Select(l => l.Text);
+        Assert.Equal(["Day 5"], days);
+    }
+
+    [Fact]
     public void The_house_and_skin_buttons_raise_their_requests_and_report_once_however_often_the_menu_opens()
     {
         var fixture = new LevelFixture(NewHost());

@@ -61,7 +61,8 @@ public sealed class LaunchTests : GameTestBase
             Assert.Equal(run, Progress.GameLaunches);
             ServiceLocator.Reset();
         }
-        var saved = PreferenceStore.Open(Path.Combine(_dataDir, GameEntry.SaveFileName));
+        Preferences.Current.Flush();
+        using var saved = PreferenceStore.Open(Path.Combine(_dataDir, GameEntry.SaveFileName));
         Assert.Equal(2, saved.GetInt("GameLaunches"));
     }
 
@@ -75,16 +76,31 @@ public sealed class LaunchTests : GameTestBase
         Assert.Same(opened, Preferences.Current);
     }
 
-    [Fact]
-    public void A_saved_negative_level_loads_the_first_level_with_a_warning()
+    // 2147483648 is beyond an int: the store clamps it to the largest int, which is no level either.
+    [Theory]
+    [InlineData("-3", -3)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("2147483648", int.MaxValue)]
+    public void An_out_of_range_saved_level_plays_the_first_level_and_is_saved_as_0(string saved, int read)
     {
+        Directory.CreateDirectory(_dataDir);
+        string save = Path.Combine(_dataDir, GameEntry.SaveFileName);
+        File.WriteAllText(save, $"{{ \"CurrentLevel\": {saved}, \"Money\": 12 }}");
+
         var host = NewHost();
         GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
-        Progress.CurrentLevel = -3;
-        host.RunFrames(4);
+        host.RunFrames(8);
+
         Assert.Equal("Level1", SceneManager.ActiveSceneName);
-        Assert.Contains("The saved level -3 is negative; level 0 is loaded instead.", Lines(LogLevel.Warning));
-        Assert.Equal(-3, Progress.CurrentLevel);
+        Assert.Equal(0, Progress.CurrentLevel);
+        Assert.Equal(12, Progress.Money);
+        Assert.Single(Lines(LogLevel.Warning), w => w.Contains($"the saved \"CurrentLevel\" {read} is out of range"));
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Equal("Day 1", ServiceLocator.Get<UI.UI>()!.MenuScreen.Level.Text);
+        Preferences.Current.Flush();
+        using var reopened = PreferenceStore.Open(save);
+        Assert.Equal(0, reopened.GetInt("CurrentLevel", -1));
     }
 
     [Fact]

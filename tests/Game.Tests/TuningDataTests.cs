@@ -73,16 +73,16 @@ public sealed class TuningDataTests : GameTestBase
     [InlineData(0, true)]
     [InlineData(2, true)]
     [InlineData(3, false)] // the table's length
-    [InlineData(-1, false)] // only a tampered save holds a negative level
+    [InlineData(-1, true)] // a tampered negative save reads as level 0
     public void A_skin_unlock_is_due_only_for_levels_inside_the_table(int level, bool due)
     {
         var unlocks = new[] { new UnlockInfo.Unlock(), new UnlockInfo.Unlock(), new UnlockInfo.Unlock() };
         var data = new StaticData { UnlockInfo = new UnlockInfo { Unlocks = unlocks } };
-        Progress.CurrentLevel = level;
+        Preferences.SetInt("CurrentLevel", level);
         UnlockInfo.Unlock? skin = new UnlockInfo.Unlock();
 
         Assert.Equal(due, data.AnySkinToUnlock(ref skin));
-        Assert.Same(due ? unlocks[level] : null, skin);
+        Assert.Same(due ? unlocks[Math.Max(level, 0)] : null, skin);
     }
 
     [Fact]
@@ -126,6 +126,31 @@ public sealed class ContentCheckTests : GameTestBase
             Assert.Empty(content.Scenes.LastErrors);
         }
         Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_screen_template_sets_every_reference_the_level_set_up_uses_unchecked()
+    {
+        GameContent.Load(ContentRoot);
+        var template = Engine.Scenes.Templates.Get(PersistentUiBuilder.TemplateName);
+        Assert.Empty(UiContentCheck.Find(template.GetComponent<UI.UI>()));
+
+        var ui = template.GetComponent<UI.UI>()!;
+        var store = ui.StoreScreen;
+        var button = ui.RouletteScreen.RouletteButton;
+        ui.StoreScreen = null!;
+        ui.RouletteScreen.RouletteButton = null!;
+        try
+        {
+            Assert.Equal(["PersistentUI: UI.StoreScreen is not set."], UiContentCheck.Find(ui));
+            ui.StoreScreen = store;
+            Assert.Equal(["PersistentUI: RouletteScreen.RouletteButton is not set."], UiContentCheck.Find(ui));
+        }
+        finally
+        {
+            ui.StoreScreen = store;
+            ui.RouletteScreen.RouletteButton = button;
+        }
     }
 
     [Fact]
@@ -217,6 +242,44 @@ public sealed class SavedProgressTests : GameTestBase
         Assert.Equal(1, noCash.Count);
         Assert.Equal(10, Progress.Money);
         Assert.Equal(2, cash.Count);
+    }
+
+    [Fact]
+    public void Money_the_level_and_the_counters_saturate_instead_of_wrapping()
+    {
+        ServiceLocator.Set(new Engine.Ecs.EntityWorld());
+        Progress.Money = int.MaxValue - 5;
+        Progress.IncreaseValue(100);
+        Assert.Equal(int.MaxValue, Progress.Money);
+        Progress.Money = int.MinValue + 5;
+        Progress.DecreaseValue(100);
+        Assert.Equal(int.MinValue, Progress.Money);
+
+        Progress.CurrentLevel = Progress.MaxCount;
+        Progress.CurrentLevel += 1;
+        Progress.GameLaunches = Progress.MaxCount;
+        Progress.GameLaunches += 1;
+        Progress.NumberOfBuiltItems = Progress.MaxCount;
+        Progress.NumberOfBuiltItems += 1;
+        Assert.Equal(Progress.MaxCount, Progress.CurrentLevel);
+        Assert.Equal(Progress.MaxCount, Progress.GameLaunches);
+        Assert.Equal(Progress.MaxCount, Progress.NumberOfBuiltItems);
+        Assert.Empty(Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("Money", -40, 0)]
+    [InlineData("GameLaunches", -1, 0)]
+    [InlineData("NumberOfBuiltItems", int.MaxValue, Progress.MaxCount)]
+    [InlineData("CurrentLevel", int.MaxValue, 0)]
+    public void The_start_up_check_mends_an_out_of_range_saved_value_with_one_warning(string key, int saved, int mended)
+    {
+        Preferences.SetInt(key, saved);
+        Progress.CheckSave();
+        Progress.CheckSave();
+        Assert.Equal(mended, Preferences.GetInt(key, -99));
+        var warning = Assert.Single(Lines(LogLevel.Warning));
+        Assert.Contains($"the saved \"{key}\" {saved} is out of range", warning);
     }
 
     [Fact]

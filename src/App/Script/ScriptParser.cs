@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Brambor.App.Script;
 
@@ -10,10 +11,18 @@ namespace Brambor.App.Script;
 /// </summary>
 internal static class ScriptParser
 {
+    /// <summary>The longest wait a step may ask for: a day of game time.</summary>
+    public const double MaxSeconds = 86_400;
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public static IReadOnlyList<ScriptStep>? Load(string path, out string? error)
     {
+        if (Directory.Exists(path))
+        {
+            error = $"Script {path} is a folder; give the script's file.";
+            return null;
+        }
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -90,7 +99,11 @@ internal static class ScriptParser
                 return default;
             case "seconds":
                 if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double seconds) && seconds >= 0 && double.IsFinite(seconds))
-                    return new ScriptStep(ScriptStepKind.Seconds, Seconds: (float)seconds);
+                {
+                    if (seconds <= MaxSeconds) return new ScriptStep(ScriptStepKind.Seconds, Seconds: seconds);
+                    problem = Invariant($"\"seconds\" waits at most {MaxSeconds} s (a day of game time); got {seconds}");
+                    return default;
+                }
                 problem = "\"seconds\" needs a number of seconds, 0 or more";
                 return default;
             case "click":
@@ -132,6 +145,7 @@ internal static class ScriptParser
     {
         point = default;
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2) return false;
+        if (value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number) return false;
         if (!value[0].TryGetDouble(out double x) || !value[1].TryGetDouble(out double y)) return false;
         if (!double.IsFinite(x) || !double.IsFinite(y)) return false;
         point = new Vector2((float)x, (float)y);

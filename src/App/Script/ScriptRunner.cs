@@ -11,11 +11,16 @@ namespace Brambor.App.Script;
 /// lay out, and reach the host as screen pixels through <see cref="CanvasScale.ToScreen"/>; clicks go through
 /// <see cref="ButtonClicker"/>.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats = false)
+/// <param name="refill">Asked for more steps when the list has run out (a tool that plays as it
+/// goes appends to the list); the script ends when it adds none.</param>
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats = false, Func<bool>? refill = null)
 {
     private int _next;
     private int _framesLeft;
-    private float? _waitUntil;
+    // Game time still to wait, summed from the frames' deltas so that a long wait ends however
+    // far the clock has run; null when not waiting. Fresh until a frame has run since it began.
+    private double? _waitLeft;
+    private bool _waitFresh;
     private readonly List<string> _failures = new();
 
     public bool Finished { get; private set; }
@@ -33,12 +38,18 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
                 _framesLeft--;
                 return null;
             }
-            if (_waitUntil is { } until)
+            if (_waitLeft is { } left)
             {
-                if (driver.Runtime.Clock.Time < until) return null;
-                _waitUntil = null;
+                if (!_waitFresh) left -= driver.Runtime.Clock.FrameDelta;
+                _waitFresh = false;
+                if (left > 0)
+                {
+                    _waitLeft = left;
+                    return null;
+                }
+                _waitLeft = null;
             }
-            if (_next >= steps.Count)
+            if (_next >= steps.Count && (refill is null || !refill() || _next >= steps.Count))
             {
                 Finished = true;
                 return null;
@@ -47,6 +58,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
             var step = steps[_next++];
             string? error = Run(step, number, driver);
             if (error is not null) return $"Script step {number} ({step}): {error}";
+            // The screenshot is of the frame as the steps so far left it: the steps after it wait for that frame.
+            if (step.Kind == ScriptStepKind.Screenshot) return null;
         }
         return null;
     }
@@ -64,7 +77,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
                 return null;
             case ScriptStepKind.Seconds:
                 // A little slack so that 0.5 s at 60 frames a second is 30 frames, not 31.
-                _waitUntil = driver.Runtime.Clock.Time + step.Seconds - 1e-4f;
+                _waitLeft = step.Seconds - 1e-4;
+                _waitFresh = true;
                 return null;
             case ScriptStepKind.Click:
                 return ButtonClicker.TryClick(driver.Runtime, step.Text!, out string error) ? null : error;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brambor.App.Script;
 
 /// <summary>One step of an input script; which fields matter depends on <see cref="Kind"/>.</summary>
-internal readonly record struct ScriptStep(ScriptStepKind Kind, int Frames = 0, float Seconds = 0, string? Text = null, Vector2 Point = default)
+internal readonly record struct ScriptStep(ScriptStepKind Kind, int Frames = 0, double Seconds = 0, string? Text = null, Vector2 Point = default)
 {
     public override string ToString() => Kind switch
     {

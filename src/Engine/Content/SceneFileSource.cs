@@ -39,21 +39,27 @@ public sealed class SceneFileSource : ISceneSource
     /// <summary>Problems met by the last build, each naming the file, object and field.</summary>
     public List<ContentError> LastErrors { get; } = new();
 
+    /// <summary>The file of a scene as shown to people ("content/scenes/Level1.json"), whether or not it exists.</summary>
+    public string DisplayFile(string name) =>
+        Path.GetRelativePath(Path.GetDirectoryName(_contentRoot) ?? _contentRoot, _files.TryGetValue(name, out var path) ? path : Path.Combine(_contentRoot, "scenes", name + ".json"));
+
+    /// <summary>Why a scene cannot be built (missing, unreadable, not JSON, no "objects" array); null when it can be.</summary>
+    public ContentError? Unreadable(string name)
+    {
+        if (!_files.ContainsKey(name)) return new ContentError(DisplayFile(name), "", "", "the scene file is missing");
+        var errors = new List<ContentError>();
+        using var doc = Open(name, errors, out _);
+        return doc is null ? errors[0] : null;
+    }
+
     public IReadOnlyList<SceneObject> Build(string name)
     {
         LastErrors.Clear();
-        string path = _files[name];
-        string file = Path.GetRelativePath(Path.GetDirectoryName(_contentRoot) ?? _contentRoot, path);
+        string file = DisplayFile(name);
         var roots = new List<SceneObject>();
         var bindings = new List<(object Target, JsonElement Fields, string ObjectPath)>();
-        using var doc = ContentJson.TryParse(File.ReadAllText(path), file, LastErrors);
+        using var doc = Open(name, LastErrors, out var objects);
         if (doc is null) { ContentBinder.LogAll(LastErrors); return roots; }
-        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
-        {
-            LastErrors.Add(new ContentError(file, name, "objects", "a scene file is an object with an \"objects\" array"));
-            ContentBinder.LogAll(LastErrors);
-            return roots;
-        }
         foreach (var element in objects.EnumerateArray())
         {
             var obj = BuildObject(element, null, "", file, bindings);
@@ -65,6 +71,29 @@ public sealed class SceneFileSource : ISceneSource
         LastErrors.AddRange(binder.Errors);
         ContentBinder.LogAll(LastErrors);
         return roots;
+    }
+
+    // The scene's document and its "objects" array; null with the problem added to errors.
+    private JsonDocument? Open(string name, List<ContentError> errors, out JsonElement objects)
+    {
+        objects = default;
+        string file = DisplayFile(name);
+        string text;
+        try { text = File.ReadAllText(_files[name]); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(file, "", "", $"the scene file cannot be read ({e.Message})"));
+            return null;
+        }
+        var doc = ContentJson.TryParse(text, file, errors);
+        if (doc is null) return null;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("objects", out objects) || objects.ValueKind != JsonValueKind.Array)
+        {
+            doc.Dispose();
+            errors.Add(new ContentError(file, name, "objects", "a scene file is an object with an \"objects\" array"));
+            return null;
+        }
+        return doc;
     }
 
     private SceneObject? BuildObject(JsonElement e, SceneObject? parent, string parentPath, string file, List<(object, JsonElement, string)> bindings)

@@ -12,6 +12,7 @@ public static class Log
     private static readonly List<ILogSink> _sinks = new();
     private static readonly Queue<LogEntry> _recent = new();
     private static readonly Dictionary<string, double> _lastReported = new();
+    private static readonly HashSet<string> _reportedOnce = new();
     private static readonly object _gate = new();
 
     /// <summary>Frame number stamped on each entry; the frame loop keeps it current.</summary>
@@ -38,6 +39,7 @@ public static class Log
             _sinks.Clear();
             _recent.Clear();
             _lastReported.Clear();
+            _reportedOnce.Clear();
         }
     }
 
@@ -45,6 +47,14 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes a warning the first time this message is given; later repeats are dropped.</summary>
+    public static void WarningOnce(string message)
+    {
+        lock (_gate)
+            if (!_reportedOnce.Add(message)) return;
+        Warning(message);
+    }
 
     public static void Exception(Exception exception, string? where = null) =>
         Write(LogLevel.Exception, where is null ? exception.ToString() : $"{where}: {exception}");

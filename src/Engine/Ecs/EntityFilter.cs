@@ -45,21 +45,35 @@ public abstract class EntityFilter
 
     /// <summary>
     /// Number of entries. While an iteration runs this stays fixed: entries that left still count
-    /// (the iterator skips them) and entities that joined are not counted yet.
+    /// (the iterator skips them) and entities that joined are not counted yet. Outside an iteration
+    /// it first closes the gaps left by leaves, so indices below it are the live entries in order.
     /// </summary>
-    public int Count => EntryCount;
+    public int Count
+    {
+        get
+        {
+            CloseGaps();
+            return EntryCount;
+        }
+    }
 
-    public bool IsEmpty => EntryCount == 0;
+    public bool IsEmpty => Count == 0;
 
     /// <summary>The handle of the entity at <paramref name="index"/>; the empty handle for an entry that left during the iteration.</summary>
     public EntityHandle GetEntity(int index)
     {
+        CloseGaps();
         int id = Entries[index].Entity;
         return id < 0 ? default : _world.HandleOf(id);
     }
 
-    /// <summary>Locks the filter for the iteration; the enumerator's disposal unlocks it.</summary>
-    public Enumerator GetEnumerator() => new(this);
+    /// <summary>Locks the filter for the iteration; the enumerator's disposal unlocks it. Gaps left
+    /// by leaves since the last iteration are closed first, so the loop reads a dense run.</summary>
+    public Enumerator GetEnumerator()
+    {
+        CloseGaps();
+        return new(this);
+    }
 
     internal bool Matches(int entity)
     {
@@ -88,20 +102,17 @@ public abstract class EntityFilter
         if (!Contains(entity)) return; // a join still pending is re-checked at unlock
         int position = _index[entity] - 1;
         _index[entity] = 0;
-        if (_lockCount > 0)
+        if (position == EntryCount - 1 && _lockCount == 0)
         {
-            // The iterator may still reach this position: point it at scratch, never at a freed slot.
-            Entries[position] = new Entry { Entity = -1 };
-            _holes++;
+            Entries[--EntryCount] = default;
             return;
         }
-        int tail = EntryCount - position - 1;
-        if (tail > 0)
-        {
-            Array.Copy(Entries, position + 1, Entries, position, tail);
-            for (int i = position; i < position + tail; i++) _index[Entries[i].Entity] = i + 1;
-        }
-        Entries[--EntryCount] = default;
+        // The entry becomes a gap (pointing at scratch, never at a freed slot, since an iterator may
+        // still reach it); gaps are closed in one pass when the entries are next read by index or
+        // iterated, or once they are half the entries. The order of the rest is kept either way.
+        Entries[position] = new Entry { Entity = -1 };
+        _holes++;
+        if (_lockCount == 0 && _holes > EntryCount / 2) Compact();
     }
 
     /// <summary>A pool of an included type grew; typed filters reload the storage arrays they cache.</summary>
@@ -127,11 +138,22 @@ public abstract class EntityFilter
         _holes = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void CloseGaps()
+    {
+        if (_holes > 0 && _lockCount == 0) Compact();
+    }
+
     private bool Contains(int entity) => (uint)entity < (uint)_index.Length && _index[entity] != 0;
 
     private void Append(int entity)
     {
-        if (EntryCount == Entries.Length) Array.Resize(ref Entries, EntryCount * 2);
+        if (EntryCount == Entries.Length)
+        {
+            // Closing many gaps makes room; a few are not worth a pass over every entry.
+            if (_holes > EntryCount / 4 && _lockCount == 0) Compact();
+            if (EntryCount == Entries.Length) Array.Resize(ref Entries, EntryCount * 2);
+        }
         if (entity >= _index.Length) Array.Resize(ref _index, Math.Max(entity + 1, _index.Length * 2));
         ref var entry = ref Entries[EntryCount];
         entry.Entity = entity;

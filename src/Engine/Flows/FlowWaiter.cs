@@ -10,7 +10,7 @@ internal sealed class FlowWaiter
 
     public WaitKind Kind;
     public long ResumeFrame;
-    public float ResumeTime;
+    public double ResumeTime;
     public Func<bool>? Condition;
     public Tween? Tween;
     public CancellationToken Token;

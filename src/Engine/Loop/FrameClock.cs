@@ -12,9 +12,11 @@ public sealed class FrameClock
 
     public float FrameDelta { get; private set; }
     public float UnscaledFrameDelta { get; private set; }
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
-    public float FixedTime { get; private set; }
+    // Double precision: a float sum of frame deltas runs slow after a day of uptime and stops
+    // advancing after about six, which would freeze every timed wait.
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public double FixedTime { get; private set; }
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
     internal float Accumulator;

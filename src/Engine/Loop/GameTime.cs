@@ -11,8 +11,8 @@ public static class GameTime
     public static float UnscaledDeltaTime => Clock?.UnscaledFrameDelta ?? 0f;
 
     /// <summary>Seconds of scaled time since the engine started.</summary>
-    public static float Time => Clock?.Time ?? 0f;
-    public static float UnscaledTime => Clock?.UnscaledTime ?? 0f;
+    public static double Time => Clock?.Time ?? 0d;
+    public static double UnscaledTime => Clock?.UnscaledTime ?? 0d;
     public static long FrameCount => Clock?.FrameCount ?? 0;
 
     public static float TimeScale

@@ -60,7 +60,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until at least this much game time has passed.</summary>
     public void RunSeconds(float seconds)
     {
-        float end = Runtime.Clock.Time + seconds - FrameTime * 0.001f;
+        double end = Runtime.Clock.Time + seconds - FrameTime * 0.001f;
         while (Runtime.Clock.Time < end) Step();
     }
 

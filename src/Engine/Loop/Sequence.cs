@@ -19,7 +19,7 @@ public sealed class Sequence
     public bool IsDone { get; private set; }
 
     internal long ResumeFrame;
-    internal float ResumeTime;
+    internal double ResumeTime;
     internal Func<bool>? Condition;
     internal Sequence? Awaited;
     internal bool AtEndOfFrame;

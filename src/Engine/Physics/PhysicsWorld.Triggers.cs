@@ -14,9 +14,8 @@ public sealed partial class PhysicsWorld
     private void UpdateTriggers()
     {
         _nextPairs.Clear();
-        foreach (var body in _bodies)
+        foreach (var body in _rigid)   // a pair needs a rigid body on at least one side
         {
-            if (body.Component is null) continue;   // a pair needs a rigid body on at least one side
             foreach (var c in body.Colliders)
                 foreach (var shape in c.Shapes)
                 {

@@ -22,7 +22,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly Action _stepHook;
-    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _rigid = new();   // bodies of Rigidbody components
+    private readonly List<PhysicsBody> _moved = new();   // bodies to sync: a transform they follow moved
+    // Static bodies of lone colliders that were switched off, kept (empty, in the Jitter world)
+    // for the next one switched on: pooled objects come and go all through a run.
+    private readonly Stack<PhysicsBody> _spareStatics = new();
+    private const int MaxSpareStatics = 256;
     private readonly List<Collider> _pending = new();
     private readonly List<MeshCollider> _meshes = new();
     private readonly List<SpringJoint> _joints = new();
@@ -36,8 +41,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private bool _exitAfterEnter;
     private readonly ProxySink _sink = new();
     private readonly List<Collider> _found = new();
-    private int _seenAnyVersion = int.MinValue;
-    private bool _dirty;
     private int _nextOrder;
 
     // Query state read by the cached filter delegates (queries are not re-entrant).
@@ -61,6 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPost = static r => r.Lambda > 0f;
         _stepHook = Step;
         runtime.AddHook(FrameStage.PhysicsStep, _stepHook);
+        PhysicsWarmUp.RunOnce();
     }
 
     /// <summary>The physics of a runtime, made on first use.</summary>
@@ -75,9 +79,6 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _world.Gravity;
         set => _world.Gravity = value;
     }
-
-    /// <summary>Colliders in the world (enabled, on active objects), including ones not yet attached.</summary>
-    internal int BodyCount => _bodies.Count;
 
     // ---- registration ----
 
@@ -125,13 +126,13 @@ public sealed partial class PhysicsWorld : IDisposable
         if (rb.Body is not { } body) return;
         foreach (var joint in _joints)
             if (joint.Constraint is { } s && (s.Body1 == body.Body || s.Body2 == body.Body)) DropConstraint(joint);
-        foreach (var c in body.Colliders.ToArray())
+        for (int i = body.Colliders.Count - 1; i >= 0; i--)
         {
+            var c = body.Colliders[i];
             Detach(c);
             _pending.Add(c);   // back as a static collider if it stays enabled
         }
-        _world.Remove(body.Body);
-        _bodies.Remove(body);
+        RemoveBody(body);
         rb.Body = null;
         rb.World = null;
         rb.MoveTarget = null;
@@ -161,8 +162,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = new PhysicsBody(jb, rb.Transform, rb);
         rb.Body = body;
         rb.World = this;
-        _bodies.Add(body);
-        PlaceBody(body);
+        AddBody(body);
         ApplySettings(rb);
         if (!rb.IsKinematic)
         {
@@ -175,12 +175,48 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private PhysicsBody CreateStaticBody(Transform owner)
     {
-        var jb = _world.CreateRigidBody();
-        jb.MotionType = MotionType.Static;
-        var body = new PhysicsBody(jb, owner, null);
-        _bodies.Add(body);
-        PlaceBody(body);
+        PhysicsBody body;
+        if (_spareStatics.Count > 0)
+        {
+            body = _spareStatics.Pop();
+            body.Owner = owner;
+            body.Removed = false;
+        }
+        else
+        {
+            var jb = _world.CreateRigidBody();
+            jb.MotionType = MotionType.Static;
+            body = new PhysicsBody(jb, owner, null);
+        }
+        AddBody(body);
         return body;
+    }
+
+    private void AddBody(PhysicsBody body)
+    {
+        if (body.Component is not null) _rigid.Add(body);
+        TransformWatch.Of(body.Owner, this).Owned.Add(body);
+        PlaceBody(body);
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Component is not null) _rigid.Remove(body);
+        TransformWatch.Of(body.Owner, this).Owned.Remove(body);
+        body.Removed = true;
+        body.SeenVersion = -1;
+        // A static body has lost its one collider's shapes here: keep it for the next one.
+        if (body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
+            _spareStatics.Push(body);
+        else _world.Remove(body.Body);
+    }
+
+    /// <summary>A transform the body follows (its own or a collider's) moved: sync it before the next query or step.</summary>
+    internal void MarkMoved(PhysicsBody body)
+    {
+        if (body.Moved) return;
+        body.Moved = true;
+        _moved.Add(body);
     }
 
     private static void PlaceBody(PhysicsBody body)
@@ -224,15 +260,17 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = rb is not null ? EnsureBody(rb) : CreateStaticBody(c.Transform);
         c.Body = body;
         body.Colliders.Add(c);
+        TransformWatch.Of(c.Transform, this).Placed.Add(c);
         LocalPose(c, body, out var translation, out var rotation, out var scale);
         if (c is MeshCollider mesh) mesh.BuildTriangles(scale, c.Shapes);
         else
         {
-            var shape = new ColliderShape(c.CreateInner(scale), c)
-            {
-                Translation = translation,
-                Transformation = JMatrix.CreateFromQuaternion(rotation),
-            };
+            // The shape it had when last switched off is sized again rather than made anew.
+            var shape = c.SpareShape ?? new ColliderShape(c.CreateInner(scale), c);
+            if (c.SpareShape is not null) c.ResizeInner(shape.Inner, scale);
+            c.SpareShape = null;
+            shape.Translation = translation;
+            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
             c.Shapes.Add(shape);
         }
         c.AppliedTranslation = translation;
@@ -247,14 +285,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.Body is not { } body) return;
         foreach (var shape in c.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c is not MeshCollider && c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
         c.Shapes.Clear();
         body.Colliders.Remove(c);
+        TransformWatch.Of(c.Transform, this).Placed.Remove(c);
         c.Body = null;
-        if (body.Component is null)
-        {
-            _world.Remove(body.Body);
-            _bodies.Remove(body);
-        }
+        if (body.Component is null) RemoveBody(body);
         else body.Body.SetMassInertia(body.Component.Mass);
     }
 
@@ -276,81 +312,85 @@ public sealed partial class PhysicsWorld : IDisposable
 
     // ---- synchronisation ----
 
-    /// <summary>Attaches new colliders and copies moved transforms into their bodies; cheap when
-    /// nothing moved since the last call.</summary>
+    /// <summary>Attaches new colliders and copies moved transforms into the bodies marked as
+    /// moved; costs nothing per body that did not move.</summary>
     internal void SyncTransforms()
     {
         foreach (var m in _meshes)
             if (m.Body is not null && m.MeshChanged) Rebuild(m);
-        if (_pending.Count > 0)
+        AttachPending();
+        if (_moved.Count == 0) return;
+        // Syncing moves no transform, so no marks are added meanwhile; read the count each time anyway.
+        for (int b = 0; b < _moved.Count; b++)
         {
-            // Attaching can queue more (a rigid body taking over colliders), so drain by index.
-            for (int i = 0; i < _pending.Count; i++) Attach(_pending[i]);
-            _pending.Clear();
-            _dirty = true;
+            var body = _moved[b];
+            body.Moved = false;
+            if (!body.Removed) SyncBody(body);
         }
-        if (Transform.AnyVersion == _seenAnyVersion && !_dirty) return;
-        _dirty = false;
-
-        foreach (var body in _bodies)
-        {
-            bool moved = false;
-            var owner = body.Owner;
-            if (owner.Version != body.SeenVersion)
-            {
-                body.SeenVersion = owner.Version;
-                var position = owner.Position;
-                var rotation = owner.Rotation;
-                if (position != body.Position || rotation != body.Rotation)
-                {
-                    body.Position = position;
-                    body.Rotation = rotation;
-                    body.Body.Position = position;
-                    body.Body.Orientation = rotation;
-                    moved = true;
-                }
-            }
-
-            bool reshaped = false;
-            for (int i = 0; i < body.Colliders.Count; i++)
-            {
-                var c = body.Colliders[i];
-                if (c.Transform.Version == c.SeenVersion) continue;
-                c.SeenVersion = c.Transform.Version;
-                LocalPose(c, body, out var translation, out var rotation, out var scale);
-                if (c is MeshCollider mesh)
-                {
-                    if (scale != c.AppliedScale) { Rebuild(mesh); i--; }
-                    continue;
-                }
-                var shape = (ColliderShape)c.Shapes[0];
-                if (scale != c.AppliedScale)
-                {
-                    c.ResizeInner(shape.Inner, scale);
-                    c.AppliedScale = scale;
-                    shape.Translation = translation;   // makes the wrapper take the new size
-                    reshaped = true;
-                    if (body.Component is { } rb) body.Body.SetMassInertia(rb.Mass);
-                }
-                if (translation != c.AppliedTranslation || rotation != c.AppliedRotation)
-                {
-                    shape.Translation = translation;
-                    shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
-                    c.AppliedTranslation = translation;
-                    c.AppliedRotation = rotation;
-                    reshaped = true;
-                }
-            }
-            // Setting the position refreshes the shapes' bounds in the tree.
-            if (reshaped && !moved) body.Body.Position = body.Body.Position;
-        }
+        _moved.Clear();
         // Rebuilt meshes were queued; attach them now so the query sees them.
-        if (_pending.Count > 0)
+        AttachPending();
+    }
+
+    private void AttachPending()
+    {
+        if (_pending.Count == 0) return;
+        // Attaching can queue more (a rigid body taking over colliders), so drain by index.
+        for (int i = 0; i < _pending.Count; i++) Attach(_pending[i]);
+        _pending.Clear();
+    }
+
+    private void SyncBody(PhysicsBody body)
+    {
+        bool moved = false;
+        var owner = body.Owner;
+        if (owner.Version != body.SeenVersion)
         {
-            for (int i = 0; i < _pending.Count; i++) Attach(_pending[i]);
-            _pending.Clear();
+            body.SeenVersion = owner.Version;
+            var position = owner.Position;
+            var rotation = owner.Rotation;
+            if (position != body.Position || rotation != body.Rotation)
+            {
+                body.Position = position;
+                body.Rotation = rotation;
+                body.Body.Position = position;
+                body.Body.Orientation = rotation;
+                moved = true;
+            }
         }
-        _seenAnyVersion = Transform.AnyVersion;
+
+        bool reshaped = false;
+        for (int i = 0; i < body.Colliders.Count; i++)
+        {
+            var c = body.Colliders[i];
+            if (c.Transform.Version == c.SeenVersion) continue;
+            c.SeenVersion = c.Transform.Version;
+            LocalPose(c, body, out var translation, out var rotation, out var scale);
+            if (c is MeshCollider mesh)
+            {
+                if (scale != c.AppliedScale) { Rebuild(mesh); i--; }
+                continue;
+            }
+            var shape = (ColliderShape)c.Shapes[0];
+            if (scale != c.AppliedScale)
+            {
+                c.ResizeInner(shape.Inner, scale);
+                c.AppliedScale = scale;
+                shape.Translation = translation;   // makes the wrapper take the new size
+                reshaped = true;
+                if (body.Component is { } rb) body.Body.SetMassInertia(rb.Mass);
+            }
+            if (translation != c.AppliedTranslation || rotation != c.AppliedRotation)
+            {
+                shape.Translation = translation;
+                shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+                c.AppliedTranslation = translation;
+                c.AppliedRotation = rotation;
+                reshaped = true;
+            }
+        }
+        // Setting the position refreshes the shapes' bounds in the tree.
+        if (reshaped && !moved && !body.Removed) body.Body.Position = body.Body.Position;
     }
 
     // ---- the step ----
@@ -360,7 +400,7 @@ public sealed partial class PhysicsWorld : IDisposable
         float dt = _runtime.Clock.FixedDeltaTime;
         SyncTransforms();
 
-        foreach (var body in _bodies)
+        foreach (var body in _rigid)
         {
             if (body.Component is not { IsKinematic: true } rb) continue;
             var jb = body.Body;
@@ -376,9 +416,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
         _world.Step(dt, multiThread: false);
 
-        foreach (var body in _bodies)
+        foreach (var body in _rigid)
         {
-            if (body.Component is not { } rb) continue;
+            var rb = body.Component!;
             var jb = body.Body;
             bool write;
             if (rb.IsKinematic)

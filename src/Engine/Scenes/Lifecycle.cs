@@ -12,7 +12,6 @@ internal sealed class Lifecycle
     private readonly List<SceneComponent> _startBatch = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<SceneObject> _scratchObjects = new();
-    private static readonly List<SceneObject> _none = new();
 
     public readonly ComponentList Updates = new(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
     public readonly ComponentList Lates = new(c => c.LateSlot, (c, i) => c.LateSlot = i);
@@ -37,7 +36,7 @@ internal sealed class Lifecycle
     private static void Collect(SceneObject obj, List<SceneObject> list)
     {
         list.Add(obj);
-        foreach (var child in obj.Transform.Children) Collect(child.Object, list);
+        foreach (var child in obj.Transform.ChildList) Collect(child.Object, list);
     }
 
     private static bool ComputeLive(SceneObject obj)
@@ -49,33 +48,56 @@ internal sealed class Lifecycle
 
     private void Apply(List<SceneObject> objects)
     {
-        // Flags first (parents precede children in the list), then callbacks on a snapshot,
-        // so a callback that changes the hierarchy sees a consistent state.
-        // Lists are made only when something changes: most calls (an inactive subtree, a
-        // repeated switch) change nothing. Callbacks may re-enter, so they are not shared.
+        // Flags first (parents precede children in the list), then callbacks on snapshots, so a
+        // callback that changes the hierarchy sees a consistent state. Callbacks may re-enter,
+        // so each call rents its own lists; most calls (an inactive subtree, a repeated switch)
+        // change nothing and rent none.
         List<SceneObject>? waking = null, sleeping = null;
         foreach (var obj in objects)
         {
             bool live = ComputeLive(obj);
             if (live == obj.LiveActive) continue;
             obj.LiveActive = live;
-            if (live) (waking ??= new()).Add(obj);
-            else (sleeping ??= new()).Add(obj);
+            if (live) (waking ??= ScratchList<SceneObject>.Rent()).Add(obj);
+            else (sleeping ??= ScratchList<SceneObject>.Rent()).Add(obj);
         }
         objects.Clear();
-        waking ??= _none;
-        sleeping ??= _none;
+        if (sleeping is null && waking is null) return;
 
-        foreach (var obj in sleeping)
-            foreach (var c in obj.Components.ToArray())
-                Disable(c);
+        var components = ScratchList<SceneComponent>.Rent();
+        if (sleeping is not null)
+        {
+            foreach (var obj in sleeping)
+            {
+                Snapshot(obj, components);
+                foreach (var c in components) Disable(c);
+            }
+            ScratchList<SceneObject>.Return(sleeping);
+        }
+        if (waking is not null)
+        {
+            foreach (var obj in waking)
+            {
+                Snapshot(obj, components);
+                foreach (var c in components)
+                    if (obj.LiveActive && (c.Life & ComponentLife.Created) == 0) Create(c);
+            }
+            foreach (var obj in waking)
+            {
+                Snapshot(obj, components);
+                foreach (var c in components)
+                    if (obj.LiveActive) Enable(c);
+            }
+            ScratchList<SceneObject>.Return(waking);
+        }
+        ScratchList<SceneComponent>.Return(components);
+    }
 
-        foreach (var obj in waking)
-            foreach (var c in obj.Components.ToArray())
-                if (obj.LiveActive && !c.Life.HasFlag(ComponentLife.Created)) Create(c);
-        foreach (var obj in waking)
-            foreach (var c in obj.Components.ToArray())
-                if (obj.LiveActive) Enable(c);
+    /// <summary>The object's components as they are now, into a list callbacks cannot change.</summary>
+    private static void Snapshot(SceneObject obj, List<SceneComponent> into)
+    {
+        into.Clear();
+        into.AddRange(obj.Components);
     }
 
     public void OnComponentAdded(SceneComponent c)
@@ -94,19 +116,19 @@ internal sealed class Lifecycle
 
     private static void Create(SceneComponent c)
     {
-        if (c.Life.HasFlag(ComponentLife.Created) || c.IsDestroyed) return;
+        if ((c.Life & ComponentLife.Created) != 0 || c.IsDestroyed) return;
         c.Life |= ComponentLife.Created;
         Invoke(c, static x => x.CallCreated(), "OnCreated");
     }
 
     private void Enable(SceneComponent c)
     {
-        if (!c.Enabled || c.IsDestroyed || c.Life.HasFlag(ComponentLife.Live) || !c.Object.LiveActive) return;
+        if (!c.Enabled || c.IsDestroyed || (c.Life & ComponentLife.Live) != 0 || !c.Object.LiveActive) return;
         c.Life |= ComponentLife.Live;
         Invoke(c, static x => x.CallEnabled(), "OnEnabled");
-        if (!c.Life.HasFlag(ComponentLife.Live)) return;
-        if (c.Life.HasFlag(ComponentLife.Started)) Register(c);
-        else if (!c.Life.HasFlag(ComponentLife.StartQueued))
+        if ((c.Life & ComponentLife.Live) == 0) return;
+        if ((c.Life & ComponentLife.Started) != 0) Register(c);
+        else if ((c.Life & ComponentLife.StartQueued) == 0)
         {
             c.Life |= ComponentLife.StartQueued;
             _startQueue.Add(c);
@@ -115,7 +137,7 @@ internal sealed class Lifecycle
 
     private void Disable(SceneComponent c)
     {
-        if (!c.Life.HasFlag(ComponentLife.Live)) return;
+        if ((c.Life & ComponentLife.Live) == 0) return;
         c.Life &= ~ComponentLife.Live;
         Unregister(c);
         c.StopAllSequences();
@@ -125,9 +147,9 @@ internal sealed class Lifecycle
     private void Register(SceneComponent c)
     {
         var mask = CallbackMasks.Of(c.GetType());
-        if (mask.HasFlag(CallbackMask.Update)) Updates.Add(c);
-        if (mask.HasFlag(CallbackMask.Late)) Lates.Add(c);
-        if (mask.HasFlag(CallbackMask.Physics)) Physics.Add(c);
+        if ((mask & CallbackMask.Update) != 0) Updates.Add(c);
+        if ((mask & CallbackMask.Late) != 0) Lates.Add(c);
+        if ((mask & CallbackMask.Physics) != 0) Physics.Add(c);
     }
 
     private void Unregister(SceneComponent c)
@@ -151,10 +173,10 @@ internal sealed class Lifecycle
             foreach (var c in _startBatch)
             {
                 c.Life &= ~ComponentLife.StartQueued;
-                if (c.Life.HasFlag(ComponentLife.Started) || !c.IsActiveAndEnabled || !c.Life.HasFlag(ComponentLife.Live)) continue;
+                if ((c.Life & ComponentLife.Started) != 0 || !c.IsActiveAndEnabled || (c.Life & ComponentLife.Live) == 0) continue;
                 c.Life |= ComponentLife.Started;
                 Invoke(c, static x => x.CallStart(), "OnStart");
-                if (c.Life.HasFlag(ComponentLife.Live)) Register(c);
+                if ((c.Life & ComponentLife.Live) != 0) Register(c);
             }
         }
     }
@@ -213,24 +235,31 @@ internal sealed class Lifecycle
         if (obj.IsDestroyed) return;
         var lifecycle = obj.Scene?.Runtime.Lifecycle;
         obj.DestroyQueued = true;
+        var all = ScratchList<SceneObject>.Rent();
+        var components = ScratchList<SceneComponent>.Rent();
+        Collect(obj, all);
         // Deactivate the whole subtree first (disabled callbacks), then destroy children first.
         if (lifecycle is not null && obj.LiveActive)
         {
-            var sleeping = new List<SceneObject>();
-            Collect(obj, sleeping);
-            foreach (var o in sleeping) o.LiveActive = false;
-            foreach (var o in sleeping)
-                foreach (var c in o.Components.ToArray())
-                    lifecycle.Disable(c);
+            foreach (var o in all) o.LiveActive = false;
+            foreach (var o in all)
+            {
+                Snapshot(o, components);
+                foreach (var c in components) lifecycle.Disable(c);
+            }
+            // A disabled callback may have re-parented objects: destroy the subtree as it is now.
+            all.Clear();
+            Collect(obj, all);
         }
-        var all = new List<SceneObject>();
-        Collect(obj, all);
         for (int i = all.Count - 1; i >= 0; i--)
         {
             var o = all[i];
-            foreach (var c in o.Components.ToArray()) FinishComponent(c, lifecycle);
+            Snapshot(o, components);
+            foreach (var c in components) FinishComponent(c, lifecycle);
             o.IsDestroyed = true;
         }
+        ScratchList<SceneComponent>.Return(components);
+        ScratchList<SceneObject>.Return(all);
         obj.Scene?.RemoveRootEntry(obj);
         obj.Transform.DetachFromParentSilently();
     }
@@ -249,7 +278,7 @@ internal sealed class Lifecycle
         if (c.IsDestroyed) return;
         lifecycle?.Unregister(c);
         c.StopAllSequences();
-        bool created = c.Life.HasFlag(ComponentLife.Created);
+        bool created = (c.Life & ComponentLife.Created) != 0;
         c.Life |= ComponentLife.Destroyed;
         if (created) Invoke(c, static x => x.CallDestroyed(), "OnDestroyed");
     }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Brambor.Engine.Scenes;
 
 /// <summary>
-/// Rotation helpers in the engine's convention: Euler angles in degrees applied Z, then X, then Y;
-/// look rotations keep +Z forward and +Y up.
+/// Maths helpers. Rotations follow the engine's convention: Euler angles in degrees applied Z,
+/// then X, then Y; look rotations keep +Z forward and +Y up. The move-toward helpers step a value
+/// toward a target by at most a step, landing on it when within the step.
 /// </summary>
 public static class MathUtil
 {
@@ -118,6 +119,14 @@ public static class MathUtil
 
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        var d = target - current;
+        float sq = d.LengthSquared();
+        if (sq == 0f || (maxDelta >= 0f && sq <= maxDelta * maxDelta)) return target;
+        return current + d / MathF.Sqrt(sq) * maxDelta;
+    }
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 

@@ -25,7 +25,7 @@ public abstract class SceneComponent
     public string Name => Object.Name;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
-    public bool IsDestroyed => Life.HasFlag(ComponentLife.Destroyed);
+    public bool IsDestroyed => (Life & ComponentLife.Destroyed) != 0;
 
     /// <summary>A switched-off component gets no per-frame calls; its object stays as it is.</summary>
     public bool Enabled

@@ -129,7 +129,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (!includeInactive && !child.Object._activeSelf) continue;
             var found = child.Object.GetComponentInChildren<T>(includeInactive);
@@ -149,7 +149,7 @@ public sealed class SceneObject
     {
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             if (includeInactive || child.Object._activeSelf) child.Object.CollectInChildren(list, includeInactive);
     }
 

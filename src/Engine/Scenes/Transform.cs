@@ -26,13 +26,17 @@ public sealed class Transform
     /// readers such as the physics can skip transforms that did not move.</summary>
     internal int Version;
 
-    /// <summary>Bumps with every <see cref="Version"/> of any transform.</summary>
-    internal static int AnyVersion;
+    /// <summary>Told at every <see cref="Version"/> bump (the physics marks the bodies that follow
+    /// this transform); kept while the object sleeps, so a pooled object wakes without a new one.</summary>
+    internal ITransformWatcher? Watcher;
 
     public SceneObject Object { get; }
     public string Name { get => Object.Name; set => Object.Name = value; }
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The children as the list itself, so engine loops over them enumerate without boxing.</summary>
+    internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -256,7 +260,7 @@ public sealed class Transform
         if (_worldDirty) return;
         _worldDirty = true;
         Version++;
-        AnyVersion++;
+        Watcher?.TransformMoved();
         foreach (var child in _children) child.MarkDirty();
     }
 

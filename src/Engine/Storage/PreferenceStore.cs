@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brambor.Engine.Diagnostics;
@@ -6,41 +7,91 @@ using Brambor.Engine.Diagnostics;
 namespace Brambor.Engine.Storage;
 
 /// <summary>
-/// Typed key-value preferences (ints and strings) kept in memory and, when opened over a file,
-/// written through to it on every change. Each write goes to a temporary file in the same
-/// directory, is flushed to disk and then replaces the file in one move, so the file on disk
-/// always holds either the state before a change or the state after it.
+/// Typed key-value preferences (ints and strings). Values change in memory at once; a store
+/// opened over a file persists snapshots of them off the calling thread: continuous change is
+/// written at most every <see cref="WriteInterval"/>, <see cref="PersistNow"/> writes without
+/// that wait. Each write goes to the store's own temporary file, is flushed to disk, renamed over
+/// the file and the folder is flushed, so the file always holds one whole snapshot.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
+    /// <summary>The shortest time between two writes while values keep changing.</summary>
+    public static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How soon a failed write is tried again.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    // Guards the values and the write schedule; a batch holds it, so no snapshot sees half a batch.
     private readonly object _gate = new();
+    // One write of the file at a time (the timer's and a flush).
+    private readonly object _fileGate = new();
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
-    private bool _writeFailing;
+    private readonly Utf8JsonWriter _json;
+    private readonly Timer? _timer;
+    private readonly string? _tempPath;
+    private long _version;
+    private long _savedVersion;
+    private long _nextWriteTicks;
+    private bool _scheduled;
+    private bool _closed;
+    private bool _unreadable;
+    private volatile bool _writeFailing;
+    private HashSet<string>? _kindWarned;
 
     private PreferenceStore(string? filePath)
     {
         FilePath = filePath;
+        _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        if (filePath is null) return;
+        _tempPath = filePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+                    + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        _timer = new Timer(static s => ((PreferenceStore)s!).WriteInBackground(), this, Timeout.Infinite, Timeout.Infinite);
     }
 
-    /// <summary>The file this store writes through to; null for an in-memory store.</summary>
+    /// <summary>The file this store persists to; null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>
+    /// True while progress is not reaching the disk: the last write failed (it is retried), or the
+    /// file could not be read at start, so this session never writes over it.
+    /// </summary>
+    public bool SavesFailing => _unreadable || _writeFailing;
 
     /// <summary>A store that keeps its values in memory only.</summary>
     public static PreferenceStore CreateInMemory() => new(null);
 
     /// <summary>
     /// Opens the store over <paramref name="path"/>. A missing file gives an empty store and is not
-    /// created until the first change. A file that cannot be read or parsed is moved aside to
-    /// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" with a warning, and the store starts empty. Never throws for
-    /// a bad file.
+    /// created until the first change. Values of the wrong kind are dropped with a warning; a file
+    /// that can't be parsed is moved aside to "&lt;name&gt;.corrupt-&lt;UTC time&gt;" with a warning; a file
+    /// that can't be read is left untouched and never written. Never throws for a bad file.
     /// </summary>
     public static PreferenceStore Open(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var store = new PreferenceStore(Path.GetFullPath(path));
-        store.Load();
+        store._unreadable = PreferenceFileReader.Read(store.FilePath!, store._values) == PreferenceFileReader.Outcome.Unreadable;
+        if (!store._unreadable) RemoveStaleTemporaryFiles(store.FilePath!);
         return store;
+    }
+
+    // A process killed while writing leaves its temporary file behind. One older than a minute
+    // belongs to no live write (a write takes milliseconds).
+    private static void RemoveStaleTemporaryFiles(string path)
+    {
+        string? directory = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(directory) || !Directory.Exists(directory)) return;
+        var cutoff = DateTime.UtcNow - TimeSpan.FromMinutes(1);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < cutoff) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path}: old temporary files beside it could not be removed ({e.Message}).");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -48,7 +99,10 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var value) && !value.IsString ? value.Number : defaultValue;
+            if (!_values.TryGetValue(key, out var value)) return defaultValue;
+            if (!value.IsString) return value.Number;
+            WarnKind(key, value, "a number");
+            return defaultValue;
         }
     }
 
@@ -57,7 +111,10 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var value) && value.IsString ? value.Text! : defaultValue;
+            if (!_values.TryGetValue(key, out var value)) return defaultValue;
+            if (value.IsString) return value.Text!;
+            WarnKind(key, value, "text");
+            return defaultValue;
         }
     }
 
@@ -73,7 +130,7 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             _values[key] = PreferenceValue.FromInt(value);
-            Persist();
+            Changed();
         }
     }
 
@@ -84,7 +141,7 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             _values[key] = PreferenceValue.FromString(value);
-            Persist();
+            Changed();
         }
     }
 
@@ -93,7 +150,7 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (_values.Remove(key)) Persist();
+            if (_values.Remove(key)) Changed();
         }
     }
 
@@ -102,8 +159,39 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             _values.Clear();
-            Persist();
+            Changed();
         }
+    }
+
+    /// <summary>
+    /// Opens a batch: the changes made until it is disposed are persisted together, never half of
+    /// them. <c>using (store.Batch()) { ... }</c>
+    /// </summary>
+    public PreferenceBatch Batch() => new(_gate);
+
+    /// <summary>Asks for the current values to be written at once, off the calling thread; does not wait.</summary>
+    public void PersistNow()
+    {
+        lock (_gate)
+        {
+            if (_timer is null || _unreadable || _closed || _version == _savedVersion) return;
+            _scheduled = true;
+            _timer.Change(0, Timeout.Infinite);
+        }
+    }
+
+    /// <summary>
+    /// Writes every change made so far on the calling thread and waits for it (quit, tests).
+    /// False when the file could not be written.
+    /// </summary>
+    public bool Flush() => _timer is null || (!_unreadable && WriteNow());
+
+    /// <summary>Flushes, then stops writing in the background; later changes stay in memory until a <see cref="Flush"/>.</summary>
+    public void Dispose()
+    {
+        lock (_gate) _closed = true;
+        Flush();
+        _timer?.Dispose();
     }
 
     /// <summary>A snapshot of every entry, sorted by key; values are boxed ints or strings (for state dumps).</summary>
@@ -120,93 +208,113 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Load()
+    // Under _gate. Schedules a write unless one is due already; the first change after a quiet
+    // spell is written at once, later ones wait for the interval so that they coalesce.
+    private void Changed()
     {
-        string path = FilePath!;
-        if (!File.Exists(path)) return;
-        try
+        _version++;
+        if (_timer is null || _unreadable || _closed || _scheduled) return;
+        _scheduled = true;
+        _timer.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
+    }
+
+    private long MillisecondsUntilNextWrite() => Math.Max(0, (_nextWriteTicks - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency);
+
+    private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
+
+    // An exception escaping a timer callback would end the process.
+    private void WriteInBackground()
+    {
+        try { WriteNow(); }
+        catch (Exception e) { Log.Exception(e, "Preferences file " + FilePath); }
+    }
+
+    // Runs on the timer's thread or a flushing caller. Failures are reported once per run of
+    // failures and retried; the values stay in memory and the next good write carries them all.
+    private bool WriteNow()
+    {
+        lock (_fileGate)
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            foreach (var property in document.RootElement.EnumerateObject())
+            long version;
+            lock (_gate)
             {
-                var element = property.Value;
-                if (element.ValueKind == JsonValueKind.String)
-                    _values[property.Name] = PreferenceValue.FromString(element.GetString()!);
-                else if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int number))
-                    _values[property.Name] = PreferenceValue.FromInt(number);
-                else
-                    throw new JsonException($"the value of \"{property.Name}\" is neither a string nor a whole number");
+                _scheduled = false;
+                if (_version == _savedVersion) return true;
+                version = _version;
+                Serialize();
+                // Changes made while this write runs wait for the interval, counted from now.
+                _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(WriteInterval);
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            _values.Clear();
-            SetAside(path, e.Message);
-        }
-    }
 
-    private static void SetAside(string path, string reason)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = path + ".corrupt-" + stamp;
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside);
-            Log.Warning($"Preferences file {path} could not be read ({reason}); moved it to {aside} and starting with empty preferences.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences file {path} could not be read ({reason}) and could not be moved to {aside} ({e.Message}); starting with empty preferences.");
-        }
-    }
-
-    // Called under _gate. Failures are reported once per run of failures and never thrown:
-    // the value stays in memory and the next successful write carries it to disk.
-    private void Persist()
-    {
-        if (FilePath is null) return;
-        string temp = FilePath + ".tmp";
-        try
-        {
-            _buffer.ResetWrittenCount();
-            using (var writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true }))
+            string? failure = WriteFile();
+            bool wasFailing = _writeFailing;
+            lock (_gate)
             {
-                writer.WriteStartObject();
-                foreach (var (key, value) in _values)
+                if (failure is null) _savedVersion = version;
+                else _nextWriteTicks = Stopwatch.GetTimestamp() + Ticks(RetryInterval);
+                _writeFailing = failure is not null;
+                if (_version != _savedVersion && !_scheduled && !_closed)
                 {
-                    if (value.IsString) writer.WriteString(key, value.Text);
-                    else writer.WriteNumber(key, value.Number);
+                    _scheduled = true;
+                    _timer!.Change(MillisecondsUntilNextWrite(), Timeout.Infinite);
                 }
-                writer.WriteEndObject();
             }
 
-            string? directory = Path.GetDirectoryName(FilePath);
+            if (failure is not null && !wasFailing)
+                Log.Warning($"Preferences file {FilePath} could not be written ({failure}); changes are kept in memory and saving is retried.");
+            else if (failure is null && wasFailing)
+                Log.Info($"Preferences file {FilePath} is written again.");
+            return failure is null;
+        }
+    }
+
+    // Under _gate and _fileGate.
+    private void Serialize()
+    {
+        _buffer.ResetWrittenCount();
+        _json.Reset(_buffer);
+        _json.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            if (value.IsString) _json.WriteString(key, value.Text);
+            else _json.WriteNumber(key, value.Number);
+        }
+        _json.WriteEndObject();
+        _json.Flush();
+    }
+
+    // Under _fileGate: own temporary file, flushed, renamed over the file, folder flushed.
+    private string? WriteFile()
+    {
+        string path = FilePath!, temp = _tempPath!;
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(_buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
-            _writeFailing = false;
+            File.Move(temp, path, overwrite: true);
+            // The rename is done either way; flushing the folder only makes it survive a power cut.
+            if (!string.IsNullOrEmpty(directory)) DirectorySync.Flush(directory);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            if (_writeFailing) return;
-            _writeFailing = true;
-            Log.Warning($"Preferences file {FilePath} could not be written ({e.Message}); changes are kept in memory for this session.");
+            try { File.Delete(temp); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { /* the write failed already; reported below */ }
+            return e.Message;
         }
     }
 
-    private static void TryDelete(string path)
+    // Under _gate: a value of the other kind reads as the default, with one warning per key.
+    private void WarnKind(string key, PreferenceValue value, string expected)
     {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _kindWarned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!_kindWarned.Add(key)) return;
+        string held = value.IsString ? "the text \"" + value.Text + "\"" : "the number " + value.Number.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"Preferences file {FilePath ?? "(in memory)"}: \"{key}\" holds {held} where {expected} belongs; the default is used.");
     }
 }

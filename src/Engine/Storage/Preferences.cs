@@ -19,4 +19,10 @@ public static class Preferences
     public static string GetString(string key, string defaultValue = "") => _current.GetString(key, defaultValue);
     public static void SetString(string key, string value) => _current.SetString(key, value);
     public static bool HasKey(string key) => _current.HasKey(key);
+
+    /// <summary>Changes made inside the batch are persisted together (see <see cref="PreferenceStore.Batch"/>).</summary>
+    public static PreferenceBatch Batch() => _current.Batch();
+
+    /// <summary>Persists the current values at once, off the calling thread (see <see cref="PreferenceStore.PersistNow"/>).</summary>
+    public static void PersistNow() => _current.PersistNow();
 }

@@ -20,16 +20,12 @@ public static class ButtonClicker
             error = "No button name was given.";
             return false;
         }
-        var all = new List<Button>();
-        var canvases = UiSystem.Of(runtime).ScreenCanvases;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled && canvases[i].IsRoot) Collect(canvases[i].Object, all);
-
+        var all = Shown(runtime);
         Button? found = null, blocked = null;
         foreach (var b in all)
         {
             if (!Matches(b.Object, name)) continue;
-            if (b.Interactable && UiSystem.IsInteractableInGroups(b.Object)) found = b;   // later = drawn on top
+            if (IsPressable(b)) found = b;   // later = drawn on top
             else blocked = b;
         }
         if (found is not null)
@@ -46,7 +42,7 @@ public static class ButtonClicker
         int listed = 0;
         foreach (var b in all)
         {
-            if (!b.Interactable || !UiSystem.IsInteractableInGroups(b.Object)) continue;
+            if (!IsPressable(b)) continue;
             if (listed++ == 20) { names.Append(", …"); break; }
             names.Append(listed == 1 ? "" : ", ").Append(PathOf(b.Object));
         }
@@ -55,6 +51,37 @@ public static class ButtonClicker
             : $"No active button named '{name}'. Buttons that can be pressed now: {names}.";
         return false;
     }
+
+    /// <summary>The buttons a player could press now, in drawing order (the last is on top).</summary>
+    public static List<Button> Pressable(Runtime runtime)
+    {
+        var all = Shown(runtime);
+        all.RemoveAll(b => !IsPressable(b));
+        return all;
+    }
+
+    /// <summary>True when a finger on the button's centre would reach it: nothing drawn over it
+    /// there catches the pointer first.</summary>
+    public static bool IsUncovered(Runtime runtime, Button button)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rt) return false;
+        if (!UiSystem.Of(runtime).Raycast(rt.ScreenRect.Center, out var hit, out _)) return false;
+        for (var t = hit!.Transform; t is not null; t = t.Parent)
+            if (t.Object == button.Object) return true;
+        return false;
+    }
+
+    // The active buttons of the active root screen canvases, pressable or not, in drawing order.
+    private static List<Button> Shown(Runtime runtime)
+    {
+        var all = new List<Button>();
+        var canvases = UiSystem.Of(runtime).ScreenCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled && canvases[i].IsRoot) Collect(canvases[i].Object, all);
+        return all;
+    }
+
+    private static bool IsPressable(Button b) => b.Interactable && UiSystem.IsInteractableInGroups(b.Object);
 
     private static void Collect(SceneObject obj, List<Button> into)
     {
@@ -71,7 +98,8 @@ public static class ButtonClicker
         return path == name || path.EndsWith("/" + name, StringComparison.Ordinal);
     }
 
-    private static string PathOf(SceneObject obj)
+    /// <summary>The object's path from its root, "Canvas/Screen/Button".</summary>
+    public static string PathOf(SceneObject obj)
     {
         var parts = new List<string>();
         for (var t = obj.Transform; t is not null; t = t.Parent) parts.Add(t.Name);

@@ -40,23 +40,13 @@ public class MenuScreen : Screen
     public void OnHouseButton()
     {
         AnalyticsWrapper.HouseClick();
-        Raise<GoToIdleArcadeEvent>();
+        LevelWorld.Raise<GoToIdleArcadeEvent>();
     }
 
     public void OnSkinButton()
     {
-        Raise<ShowStoreEvent>();
+        LevelWorld.Raise<ShowStoreEvent>();
         AnalyticsWrapper.SkinsClick();
     }
 
-    private static void Raise<T>() where T : struct
-    {
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed)
-        {
-            Log.Warning($"No level world is running; the {typeof(T).Name} request was dropped.");
-            return;
-        }
-        world.Add<T>(world.NewEntity());
-    }
 }

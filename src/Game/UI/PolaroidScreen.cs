@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Services;
@@ -14,11 +15,23 @@ public class PolaroidScreen : Screen
 {
     public const float SkipWakeTime = 0.3f;
 
+    public const string KissCaption = "Sweet memory!";
+    public const string KickCaption = "Not my type!";
+
     public Photo PolaroidPhoto = null!;
+    /// <summary>The caption over the photo: it tells a kiss from a kick.</summary>
+    public Label Title = null!;
     /// <summary>The award, written as "&lt;sprite=0&gt;{0}" with the money icon as sprite 0.</summary>
     public Label ScoreText = null!;
     public float Delay = 1f;
     public Button SkipButton = null!;
+
+    /// <summary>Captions the photo after a kiss or a kick and writes the award under it.</summary>
+    public void ShowResult(bool kissed, int award)
+    {
+        if (Title) Title.Text = kissed ? KissCaption : KickCaption;
+        if (ScoreText) ScoreText.Text = "<sprite=0>" + award.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void OnStart() => SkipButton.OnClick.AddListener(OnSkipButton);
 

@@ -112,14 +112,7 @@ public sealed class UI : SceneComponent
         int level = Progress.CurrentLevel;
         if (level >= 3 && level % 2 == 1)
         {
-            var world = ServiceLocator.Get<EntityWorld>();
-            if (world is null)
-            {
-                Log.Warning("No level world is registered; the way to the meta scene was not requested.");
-                return;
-            }
-            var entity = world.NewEntity();
-            if (entity.IsAlive) world.Add<GoToIdleArcadeEvent>(entity);
+            LevelWorld.Raise<GoToIdleArcadeEvent>();
         }
         else
         {

@@ -9,6 +9,8 @@ public static class GameLayers
     public const int Wall = 10;
     public const int Multiply = 11;
     public const int Water = 4;
+    /// <summary>The guy's greeting reach: a trigger no query mask includes, so only trigger contacts see it.</summary>
+    public const int Greeting = 12;
 
     public const int GroundMask = 1 << Ground;
     public const int SensorMask = 1 << Sensor;

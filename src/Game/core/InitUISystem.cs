@@ -15,43 +15,38 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
     public void Init()
     {
         UI.CloseAll();
+        // The screens and the widgets wired here are always set by the template (checked at start-up).
         var menu = UI.MenuScreen;
-        if (menu && menu.TinderButton)
-        {
-            menu.TinderButton.OnClick.RemoveAllListeners();
-            menu.TinderButton.OnClick.AddListener(ShowTinder);
-        }
-        if (menu && menu.DayBar) menu.DayBar.Set(Progress.CurrentLevel);
+        menu.TinderButton.OnClick.RemoveAllListeners();
+        menu.TinderButton.OnClick.AddListener(ShowTinder);
+        menu.DayBar.Set(Progress.CurrentLevel);
         if (RuntimeData.Tinder) RuntimeData.Tinder.Object.SetActive(false);
 
         World.Add<TinderInitCardEvent>(World.NewEntity()).cards = DealCards();
 
         var game = UI.GameScreen;
-        if (game && game.StressSlider)
-        {
-            var meter = World.NewEntity();
-            World.Add<SliderRef>(meter).slider = game.StressSlider.Slider;
-            game.EntityStressSlider = meter;
-            game.StressSlider.Object.SetActive(false);
-        }
-        if (UI.RouletteScreen && UI.RouletteScreen.RouletteButton)
-        {
-            UI.RouletteScreen.RouletteButton.OnClick.RemoveAllListeners();
-            UI.RouletteScreen.RouletteButton.OnClick.AddListener(OnRouletteButtonClick);
-        }
-        if (UI.WinScreen && UI.WinScreen.NextLevelButton) UI.WinScreen.NextLevelButton.OnClick.AddListener(OnNextButtonClick);
+        var meter = World.NewEntity();
+        World.Add<SliderRef>(meter).slider = game.StressSlider.Slider;
+        game.EntityStressSlider = meter;
+        game.StressSlider.Object.SetActive(false);
+        var roulette = UI.RouletteScreen;
+        roulette.RouletteButton.OnClick.RemoveAllListeners();
+        roulette.RouletteButton.OnClick.AddListener(OnRouletteButtonClick);
+        UI.WinScreen.NextLevelButton.OnClick.AddListener(OnNextButtonClick);
 
         RuntimeData.OnStress += StressUpdate;
         RuntimeData.OnFinalScore += FinalScoreUpdate;
         RuntimeData.Score = 0;
         RuntimeData.FinalScore = 0;
-        if (UI.polaroidScreen) UI.polaroidScreen.Show(false);
+        UI.polaroidScreen.Show(false);
     }
 
     public void Destroy()
     {
-        if (UI && UI.RouletteScreen && UI.RouletteScreen.RouletteButton) UI.RouletteScreen.RouletteButton.OnClick.RemoveListener(OnRouletteButtonClick);
-        if (UI && UI.WinScreen && UI.WinScreen.NextLevelButton) UI.WinScreen.NextLevelButton.OnClick.RemoveListener(OnNextButtonClick);
+        // The screen manager outlives the level, unless the app is closing.
+        if (!UI) return;
+        UI.RouletteScreen.RouletteButton.OnClick.RemoveListener(OnRouletteButtonClick);
+        UI.WinScreen.NextLevelButton.OnClick.RemoveListener(OnNextButtonClick);
     }
 
     /// <summary>
@@ -90,14 +85,13 @@ public sealed class InitUISystem : Injects, ISystemInit, ISystemDestroy
 
     private void StressUpdate()
     {
-        var meter = UI.GameScreen ? UI.GameScreen.EntityStressSlider : default;
+        var meter = UI.GameScreen.EntityStressSlider;
         if (meter.IsAlive) World.GetOrAdd<UpdateStessSliderEvent>(meter).time = 0f;
     }
 
     private void FinalScoreUpdate()
     {
         var screen = UI.FinalFlyScreen;
-        if (!screen) return;
         if (screen.Score) screen.Score.Text = Log.Format($"{RuntimeData.FinalScore}");
         if (screen.ScoreAnimation) screen.ScoreAnimation.Play();
     }

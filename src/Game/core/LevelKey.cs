@@ -7,4 +7,8 @@ namespace Brambor;
 public sealed class LevelKey : DataAsset
 {
     public Sprite Icon = null!;
+    /// <summary>The name a player reads; empty shows the asset name.</summary>
+    public string DisplayName = "";
+
+    public string Title => string.IsNullOrEmpty(DisplayName) ? Name : DisplayName;
 }

@@ -91,8 +91,8 @@ public sealed class Levels : DataAsset
     }
 
     /// <summary>
-    /// Loads the scene of the saved current level as the only scene. A saved negative level (only
-    /// a tampered save holds one) is treated as level 0, so the game can never stick on start-up.
+    /// Loads the scene of the saved current level as the only scene (an out-of-range saved level
+    /// reads as 0, so the game can never stick on start-up).
     /// </summary>
     public static void LoadCurrent()
     {
@@ -103,11 +103,6 @@ public sealed class Levels : DataAsset
             return;
         }
         int level = Progress.CurrentLevel;
-        if (level < 0)
-        {
-            Log.Warning(Log.Format($"The saved level {level} is negative; level 0 is loaded instead."));
-            level = 0;
-        }
         int levelInPack = 0;
         var pack = levels.GetCurrentPack(level, ref levelInPack);
         SceneManager.Load(pack.Scenes[levelInPack]);

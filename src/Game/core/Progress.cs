@@ -9,16 +9,22 @@ namespace Brambor;
 /// <summary>
 /// What the game keeps between launches. Every property reads or writes the preference store
 /// on each access; nothing is cached. Booleans are stored as 1 and 0 and read true only for 1.
+/// The level and the counters stay within 0..<see cref="MaxCount"/>, so adding one never wraps;
+/// money adds and takes saturating at the int range. Changes a player would hate to lose (the
+/// award, the level, skins, a built zone) are persisted at once.
 /// </summary>
 public static class Progress
 {
+    /// <summary>The largest level or count kept: one more (the day shown, the next launch) still fits an int.</summary>
+    public const int MaxCount = int.MaxValue - 1;
+
     /// <summary>Indexes of the recently liked guys, newest first; in memory only, empty at every launch.</summary>
     public static List<int> LastChosenGuys = new();
 
     public static int CurrentLevel
     {
-        get => Preferences.GetInt("CurrentLevel", 0);
-        set => Preferences.SetInt("CurrentLevel", value);
+        get => ReadCount("CurrentLevel", outOfRange: 0);
+        set => WriteCountNow("CurrentLevel", value);
     }
 
     public static int Money
@@ -31,7 +37,11 @@ public static class Progress
     public static string CurrentSkin
     {
         get => Preferences.GetString("CurrentSkin", ServiceLocator.Get<StaticData>()?.DefaultLevelKey?.Name ?? "");
-        set => Preferences.SetString("CurrentSkin", value);
+        set
+        {
+            Preferences.SetString("CurrentSkin", value);
+            Preferences.PersistNow();
+        }
     }
 
     public static bool Vibration
@@ -48,14 +58,14 @@ public static class Progress
 
     public static int NumberOfBuiltItems
     {
-        get => Preferences.GetInt("NumberOfBuiltItems", 0);
-        set => Preferences.SetInt("NumberOfBuiltItems", value);
+        get => ReadCount("NumberOfBuiltItems");
+        set => WriteCountNow("NumberOfBuiltItems", value);
     }
 
     public static int GameLaunches
     {
-        get => Preferences.GetInt("GameLaunches", 0);
-        set => Preferences.SetInt("GameLaunches", value);
+        get => ReadCount("GameLaunches");
+        set => Preferences.SetInt("GameLaunches", Math.Clamp(value, 0, MaxCount));
     }
 
     public static bool FirstGameStart
@@ -76,18 +86,34 @@ public static class Progress
         set => Preferences.SetInt("CurrentPack", value);
     }
 
-    /// <summary>Adds money, then asks the money display to refresh.</summary>
+    /// <summary>Adds money (saturating at the largest int) and saves it at once, then asks the money display to refresh.</summary>
     public static void IncreaseValue(int amount)
     {
-        Money += amount;
-        RaiseEvent<UpdateCashEvent>();
+        Money = SaturatingAdd(Money, amount);
+        Preferences.PersistNow();
+        // The money is saved already; without a live level world only the display refresh is skipped.
+        LevelWorld.Raise<UpdateCashEvent>();
     }
 
-    /// <summary>Takes money (the balance may go below zero), then asks the money display to refresh.</summary>
+    /// <summary>Takes money (the balance may go below zero, never wrap), then asks the money display to refresh.</summary>
     public static void DecreaseValue(int amount)
     {
-        Money -= amount;
-        RaiseEvent<UpdateCashEvent>();
+        Money = SaturatingAdd(Money, -(long)amount);
+        LevelWorld.Raise<UpdateCashEvent>();
+    }
+
+    /// <summary>
+    /// Start-up check of the save: a negative balance (no play leaves one across launches) is set
+    /// to 0, and the level and counters are read once so that out-of-range values are mended, each
+    /// with a warning naming the key.
+    /// </summary>
+    public static void CheckSave()
+    {
+        int money = Money;
+        if (money < 0) Mend("Money", money, 0, int.MaxValue, 0);
+        _ = CurrentLevel;
+        _ = GameLaunches;
+        _ = NumberOfBuiltItems;
     }
 
     /// <summary>True when the balance covers the amount; spends nothing. Starts or stops the money effect, and signals a shortage.</summary>
@@ -123,22 +149,34 @@ public static class Progress
     }
 
     /// <summary>Asks the money display to show the shortage.</summary>
-    public static void NoMoneyFeedBack() => RaiseEvent<NoCashEvent>();
+    public static void NoMoneyFeedBack() => LevelWorld.Raise<NoCashEvent>();
+
+    private static int SaturatingAdd(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
+
+    // A saved level or count outside 0..MaxCount (only a tampered or foreign save holds one) is
+    // replaced and written back, so it is reported once.
+    private static int ReadCount(string key, int? outOfRange = null)
+    {
+        int value = Preferences.GetInt(key, 0);
+        if (value is >= 0 and <= MaxCount) return value;
+        return Mend(key, value, 0, MaxCount, outOfRange ?? Math.Clamp(value, 0, MaxCount));
+    }
+
+    private static int Mend(string key, int value, int min, int max, int replacement)
+    {
+        string file = Preferences.Current.FilePath ?? "the preferences";
+        Log.Warning(Log.Format($"{file}: the saved \"{key}\" {value} is out of range ({min} to {max}); {replacement} is saved instead."));
+        Preferences.SetInt(key, replacement);
+        return replacement;
+    }
+
+    private static void WriteCountNow(string key, int value)
+    {
+        Preferences.SetInt(key, Math.Clamp(value, 0, MaxCount));
+        Preferences.PersistNow();
+    }
 
     private static bool GetBool(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 0) == 1;
 
     private static void SetBool(string key, bool value) => Preferences.SetInt(key, value ? 1 : 0);
-
-    // Between a scene's unload and the next level's start the registered world may be gone;
-    // the money is already saved then, only the display refresh is skipped.
-    private static void RaiseEvent<T>() where T : struct
-    {
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed)
-        {
-            Log.Warning($"No live level world; {typeof(T).Name} was not raised.");
-            return;
-        }
-        world.Add<T>(world.NewEntity());
-    }
 }

@@ -22,8 +22,8 @@ public sealed class RuntimeData
     // ---- level and time ----
     public GameState GameState;
     public int Level;
-    public float LevelStartedTime;
-    public float LevelEndingTime;
+    public double LevelStartedTime;
+    public double LevelEndingTime;
 
     // ---- the girl ----
     public Player Player = null!;
@@ -37,7 +37,7 @@ public sealed class RuntimeData
     public float PlayerSpeedNormalized;
     public int PlayerSpeedLevel;
     public Vector3 CameraForwardOffset;
-    /// <summary>Ground hits, drawn by the debug view; only the most recent <see cref="MaxContactPoints"/> are kept.</summary>
+    /// <summary>Where her ground and side rays hit, kept for inspecting a run; only the most recent <see cref="MaxContactPoints"/> are kept.</summary>
     public readonly ContactPointList ContactPoints = new(MaxContactPoints);
 
     // ---- input and lateral bounds ----

@@ -33,4 +33,10 @@ public static class StateReport
             distance = player.SplinePositioner ? (float)player.SplinePositioner.Distance : 0f,
         };
     }
+
+    /// <summary>The girl's stress now (negative is the good mood); null outside a level.</summary>
+    public static object? Stress() => ServiceLocator.Get<RuntimeData>() is { } runtime ? runtime.Stress : null;
+
+    /// <summary>The saved current level, counted from 0.</summary>
+    public static object Level() => Progress.CurrentLevel;
 }

@@ -49,7 +49,7 @@ public sealed class StaticData : DataAsset
     public int ArchAntiStressPoints = 20;
     public int PoolAntiStressPoints = 10;
     public float PoolTickTime = 1f;
-    public float StressSliderSpeed;
+    public float StressSliderSpeed = 2f;
     public Pair[] StressToMultiplier = [];
 
     // ---- running, steering and sliding ----

@@ -23,11 +23,14 @@ public class Tinder : SceneComponent
     /// <summary>Seconds the stack takes to settle into its new slots.</summary>
     public float ScaleAnimationDuration = 0.3f;
 
-    /// <summary>Opens the dating-card mini-game.</summary>
+    /// <summary>Opens the dating-card mini-game and plays it in.</summary>
     public virtual void Show()
     {
         AnalyticsWrapper.TinderStart();
         Object.SetActive(true);
-        if (Animator) Animator.SetTrigger(StartTrigger);
+        if (!Animator) return;
+        // A play-out still pending from the last visit would end this one at once.
+        Animator.ResetTrigger(TinderScreen.End);
+        Animator.SetTrigger(StartTrigger);
     }
 }

@@ -11,15 +11,11 @@ namespace Brambor.UI;
 
 /// <summary>
 /// One card of the dating deck (and the mini cards of a match): the photo, the name and age, the
-/// like and dislike stamps. The top card follows a sideways drag, tilting with it; past
-/// <see cref="DragTreshold"/> it is liked or disliked, short of it it springs back.
+/// like and dislike stamps. The top card follows a sideways drag, level (its text stays upright
+/// with it); past <see cref="DragTreshold"/> it is liked or disliked, short of it it springs back.
 /// </summary>
 public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>Degrees of tilt per canvas unit of sideways offset while the card follows a drag.</summary>
-    public const float TiltPerUnit = -0.05f;
-    public const float MaxTilt = 18f;
-
     public TinderCard Card { get; private set; } = null!;
     /// <summary>True while this is the top card and may be dragged.</summary>
     public bool IsCurrent { get; set; }
@@ -39,8 +35,6 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
     // The spring-back after a short drag; a flight kills it so it cannot fight the flight or
     // make the flown card current again.
     [NotCloned] private Tween? _springBack;
-    // The card tilts with its offset while dragged or springing back, never during a flight.
-    [NotCloned] private bool _tiltFollowsOffset;
 
     public bool Dragging => _dragging;
     public RectTransform Rect => GetComponent<RectTransform>()!;
@@ -70,7 +64,6 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
     {
         if (!IsCurrent) return;
         _dragging = true;
-        _tiltFollowsOffset = true;
     }
 
     public virtual void OnDrag(PointerEventData eventData)
@@ -117,7 +110,6 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
     {
         _springBack?.Kill(complete: false);
         _springBack = null;
-        _tiltFollowsOffset = false;
     }
 
     public async Task ShowLikeAnimation()
@@ -132,17 +124,9 @@ public class TinderCardView : Screen, IPointerDownHandler, IBeginDragHandler, ID
         await Flow.Seconds(StampAnimationDuration);
     }
 
-    protected override void OnUpdate()
-    {
-        if (!_tiltFollowsOffset) return;
-        float tilt = Math.Clamp(Rect.AnchoredPosition.X * TiltPerUnit, -MaxTilt, MaxTilt);
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * MathF.PI / 180f);
-        if (!_dragging && _springBack is null) _tiltFollowsOffset = false;
-    }
-
     private void Raise(bool like)
     {
-        var world = ServiceLocator.Get<EntityWorld>();
+        var world = LevelWorld.Live(like ? nameof(TinderLikeEvent) : nameof(TinderDislikeEvent));
         if (world is not null)
         {
             var entity = world.NewEntity();

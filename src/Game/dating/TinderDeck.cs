@@ -51,11 +51,10 @@ public static class TinderDeck
         float x = tinder.AnimationXPosition;
         float speed = tinder.CardAnimationSpeed;
         var target = new Vector2(like ? x : -x, -x / 2f);
+        // The card flies level: its text is drawn upright, so a turned card would leave its
+        // caption hanging beside it.
         var move = Tween.AnchorPos(card.Rect, target, speed).SetSpeedBased();
-        float turnTime = speed > 0 ? MathF.Sqrt(x * x + x * x / 4f) / speed : 0f;
-        var turn = Tween.LocalRotate(card.Transform, new Vector3(0, 0, like ? -30 : 30), turnTime);
         await Flow.Tween(move);
-        turn.Kill(complete: false);
         if (card.IsDestroyed || screen.IsDestroyed) return null;
 
         var root = screen.CardRoot;

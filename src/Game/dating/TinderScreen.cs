@@ -61,8 +61,8 @@ public class TinderScreen : Screen
 
     protected override void OnStart()
     {
-        if (BackButton) BackButton.OnClick.AddListener(ShowMenu);
-        if (StartButton) StartButton.OnClick.AddListener(StartLevel);
+        if (MissingReference.Check(BackButton, this, nameof(BackButton), "the screen has no way back")) BackButton.OnClick.AddListener(ShowMenu);
+        if (MissingReference.Check(StartButton, this, nameof(StartButton), "a liked date cannot be started")) StartButton.OnClick.AddListener(StartLevel);
         if (LikeButton) LikeButton.OnClick.AddListener(Like);
         if (DislikeButton) DislikeButton.OnClick.AddListener(Dislike);
     }
@@ -81,10 +81,13 @@ public class TinderScreen : Screen
         if (world is not null) world.Add<TinderDislikeEvent>(world.NewEntity()).ByDragging = false;
     }
 
+    /// <summary>Back to the menu. Only the first press counts: pressed again while the dating game
+    /// plays out, or once the run is starting, it does nothing.</summary>
     public void ShowMenu()
     {
         var world = World;
         var runtime = ServiceLocator.Get<RuntimeData>();
+        if (_starting || runtime is not { GameState: GameState.Tinder }) return;
         if (world is not null) GameStateHelper.ChangeState(world, GameState.Menu);
         PlayOut(runtime?.Tinder);
         if (runtime is { FirstLaunch: true }) AnalyticsWrapper.FirstTinderExit();

@@ -9,4 +9,7 @@ public static class FinaleMood
 
     /// <summary>True when the size of the stress is below the first step: not mood enough for a date.</summary>
     public static bool IsTooWeak(float stress, StaticData data) => MathF.Abs(stress) < FirstStep(data);
+
+    /// <summary>True when the date ends in a kick (a bad mood); a good or even mood ends in a kiss.</summary>
+    public static bool IsKick(float stress) => stress > 0f;
 }

@@ -11,7 +11,7 @@ public static class GuyFlight
         var zone = s.SceneData.MultiplyScoreZone;
         var roulette = s.UI && s.UI.RouletteScreen ? s.UI.RouletteScreen.Roulette : null;
         float multiplier = s.StaticData.GetTargetMultiplierWithRate(s.RuntimeData.Stress, roulette ? roulette!.CurrentMultiplier : 0f);
-        var target = zone ? zone.FindPosition(multiplier, s.StaticData.GuyHitTargetOffset) : guy.Transform.Position;
+        var target = MissingReference.Check(zone, s.SceneData, nameof(SceneData.MultiplyScoreZone), "the guy flies to where he stands") ? zone.FindPosition(multiplier, s.StaticData.GuyHitTargetOffset) : guy.Transform.Position;
         var body = guy.Ragdoll ? guy.Ragdoll.HitRigidbody : null;
         var moved = body ? body!.Transform : guy.Transform;
         ref var fly = ref s.World.GetOrAdd<GuyFlyFlag>(entity);
@@ -19,6 +19,7 @@ public static class GuyFlight
         fly.targetPosition = target;
         fly.time = 0f;
         fly.flyTime = s.StaticData.GuyHitFlyTime;
+        MissingReference.Check(s.StaticData.GuyFlyAnimationCurve, s.StaticData, nameof(StaticData.GuyFlyAnimationCurve), "the guy's flight does not move him");
         fly.animationCurve = s.StaticData.GuyFlyAnimationCurve;
         fly.transform = moved;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
@@ -13,6 +12,7 @@ public sealed class GuyKissFlyUpSystem : Injects, ISystemRun
 {
     private EntityFilter<GuyViewRef, KissFlag> _filter = null!;
     private EntityFilter<PolaroidFlag> _filterPolaroid = null!;
+    private EntityFilter<StartMultiplyFlag> _filterStart = null!;
 
     public void Run()
     {
@@ -35,7 +35,7 @@ public sealed class GuyKissFlyUpSystem : Injects, ISystemRun
                 {
                     kiss.time -= GameTime.DeltaTime;
                 }
-                else if (!RuntimeData.CurrentMultiplyScoreView && kiss.time > -2f * StaticData.TimeToWinLevel)
+                else if (!RuntimeData.CurrentMultiplyScoreView && kiss.time > -MultiplySystem.NoTileWait(StaticData))
                 {
                     // No tile reached yet: give the ramp a moment to be reached before the photo.
                     kiss.time -= GameTime.DeltaTime;
@@ -75,11 +75,12 @@ public sealed class GuyKissFlyUpSystem : Injects, ISystemRun
         if (screen)
         {
             if (!alreadyShown) screen.Show(true);
-            if (screen.Object.ActiveSelf && screen.ScoreText)
-                screen.ScoreText.Text = "<sprite=0>" + award.ToString(CultureInfo.InvariantCulture);
+            if (screen.Object.ActiveSelf) screen.ShowResult(kissed: true, award);
         }
         UI.VibratePhotoMake();
         if (!alreadyShown) World.Add<PolaroidFlag>(World.NewEntity());
+        // No tile and no payment on its way: the scorer pays nothing and the level is reported.
+        if (!tile && _filterStart.Count == 0) World.Add<StartMultiplyFlag>(World.NewEntity());
         guy.HideWithDelay();
     }
 }

@@ -3,6 +3,7 @@ using Brambor.Engine.Animation;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Flows;
+using Brambor.Engine.Services;
 using Brambor.Engine.Tweens;
 
 namespace Brambor;
@@ -74,11 +75,18 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
         else GameStateHelper.ChangeState(World, GameState.Roulette);
     }
 
-    /// <summary>He is angry, she cries, and the level starts again: no money, no level advance.</summary>
+    public const string NotHappyTitle = "He's not impressed…";
+    public const string NotHappyText = "Her mood was too weak for a date.\nThe day starts again.";
+
+    /// <summary>
+    /// He is angry, she cries, and the level starts again: no money, no level advance. The run's
+    /// screen says why while it plays out.
+    /// </summary>
     public static async Task GuyIsNotHappy(RuntimeData runtimeData, EntityWorld world)
     {
         var guy = runtimeData.TinderGuy;
         if (guy && guy.Animator) guy.Animator.SetTrigger(AngryOnGirl);
+        TellNotHappy();
         await Flow.Seconds(3f);
         var player = runtimeData.Player;
         if (player && player.View && player.View.Animator) player.View.Animator.SetTrigger(Cry);
@@ -89,5 +97,16 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
         if (world.IsDestroyed) return;
         Log.Info("The guy is not happy; the level starts again.");
         Levels.LoadCurrent();
+    }
+
+    private static void TellNotHappy()
+    {
+        var ui = ServiceLocator.Get<UI.UI>();
+        if (ui is null || !ui) return;
+        if (ui.TutorialScreen) ui.TutorialScreen.Show(false);
+        var screen = ui.GameScreen;
+        if (!screen) return;
+        if (!screen.Object.ActiveSelf) screen.Show(true);
+        screen.ShowNotice(NotHappyTitle, NotHappyText);
     }
 }

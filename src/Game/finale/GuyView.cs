@@ -47,7 +47,10 @@ public class GuyView : SceneComponent
         if (TriggerCollider) TriggerCollider.Enabled = true;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Greet(other);
+
+    /// <summary>He waves when the girl's "HiPoint" collider comes into one of his triggers; any other collider is ignored.</summary>
+    public void Greet(Collider other)
     {
         if (other && other.Object.CompareTag(HiPointTag) && Animator) Animator.SetTrigger(Hi);
     }

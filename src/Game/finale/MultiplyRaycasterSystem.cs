@@ -29,7 +29,7 @@ public sealed class MultiplyRaycasterSystem : Injects, ISystemRun
         foreach (int i in _filterFinal)
         {
             var guy = _filterFinal.Get1(i).guy;
-            if (!guy || guy.MidPoint is null) continue;
+            if (!guy || !MissingReference.Check(guy.MidPoint, guy, nameof(GuyView.MidPoint), "the tile he lands on is never scored")) continue;
             var direction = _filterFinal.Get2(i).direction;
             direction = direction.Length() > 0.00001f ? Vector3.Normalize(direction) : Vector3.Zero;
             if (!Physics.SphereCast(guy.MidPoint.Position, CastRadius, direction, out var hit, float.PositiveInfinity, StaticData.MultiplyLayerMask)) continue;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
@@ -8,18 +7,23 @@ namespace Brambor;
 /// <summary>
 /// Scores the ramp: every tile reached lights up and sets the final score; a moment after the
 /// last new tile the level's award is paid into the saved money, once, and the level is reported.
+/// A flight that reaches no tile ends the same way with nothing won.
 /// </summary>
 public sealed class MultiplySystem : Injects, ISystemRun
 {
     private EntityFilter<MultiplyEvent> _filter = null!;
     private EntityFilter<StartMultiplyFlag> _filterStart = null!;
     private EntityFilter<PolaroidFlag> _filterPolaroid = null!;
+    private EntityFilter<GuyViewRef, FlyFlag> _filterHit = null!;
     private float time;
+    /// <summary>Seconds a hit guy has lain after his flight without a tile under him.</summary>
+    private float _noTileTime;
     // Tiles reached after the award still light up, but the level pays (and reports) only once.
     private bool _awardPaid;
 
     public void Run()
     {
+        WaitForAHitGuyOnNoTile();
         foreach (int i in _filterStart)
         {
             if (time > 0f)
@@ -52,6 +56,23 @@ public sealed class MultiplySystem : Injects, ISystemRun
         }
     }
 
+    // A hit guy who comes to rest on no tile gets the kissed guy's fallback after the same wait.
+    private void WaitForAHitGuyOnNoTile()
+    {
+        if (_awardPaid || RuntimeData.CurrentMultiplyScoreView || _filterStart.Count > 0) return;
+        foreach (int i in _filterHit)
+        {
+            if (World.Has<GuyFlyFlag>(_filterHit.GetEntity(i))) continue;
+            _noTileTime += GameTime.DeltaTime;
+            if (_noTileTime < NoTileWait(StaticData)) return;
+            World.Add<StartMultiplyFlag>(World.NewEntity());
+            return;
+        }
+    }
+
+    /// <summary>How long a finished flight may go without a tile before it ends with nothing won.</summary>
+    public static float NoTileWait(StaticData data) => 2f * data.TimeToWinLevel;
+
     private void PayAward()
     {
         _awardPaid = true;
@@ -67,7 +88,8 @@ public sealed class MultiplySystem : Injects, ISystemRun
             if (screen)
             {
                 screen.Show(true);
-                if (screen.ScoreText) screen.ScoreText.Text = "<sprite=0>" + award.ToString(CultureInfo.InvariantCulture);
+                // A hit guy carries his flight mark for good; a kissed one never does.
+                screen.ShowResult(kissed: !(guy && World.Has<FlyFlag>(guy!.Entity)), award);
             }
             UI.VibrateFinalMultiplier();
             // The photo is up: a kissed guy topping out later does not take it again.

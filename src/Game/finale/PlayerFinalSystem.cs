@@ -29,7 +29,7 @@ public sealed class PlayerFinalSystem : Injects, ISystemRun
                 // Every screen is closed already; end the date the unhappy way rather than hang.
                 Flow.Run(() => GuyTriggerSystem.GuyIsNotHappy(RuntimeData, World));
             }
-            else if (s > 0f)
+            else if (FinaleMood.IsKick(s))
             {
                 World.GetOrAdd<StartAttackEvent>(entity);
                 World.GetOrAdd<AttackFlag>(entity);

@@ -24,7 +24,7 @@ public class Roulette : SceneComponent
     /// <summary>The multiplier under the needle after the last frame.</summary>
     public float CurrentMultiplier { get; set; }
 
-    protected override void OnUpdate() => SetAngle(MaxAngle * MathF.Sin(GameTime.Time * Speed));
+    protected override void OnUpdate() => SetAngle(MaxAngle * (float)Math.Sin(GameTime.Time * Speed));
 
     /// <summary>Puts the needle at an angle and reads the multiplier under it.</summary>
     public void SetAngle(float angle)

@@ -1,7 +1,6 @@
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Flows;
 using Brambor.Engine.Scenes;
-using Brambor.Engine.Tweens;
 
 namespace Brambor;
 
@@ -20,30 +19,5 @@ public sealed class GoToIdleArcadeSystem : Injects, ISystemRun
     private void Fade() => Flow.Run(() => FadeIntoMeta(UI), "GoToIdleArcadeSystem.Fade");
 
     // Outlives the level scene it starts in: after the load it touches only the persistent screens.
-    private static async Task FadeIntoMeta(UI.UI ui)
-    {
-        var fade = ui.FadeScreen;
-        fade.IsFading = true;
-        try
-        {
-            fade.Show(true);
-            fade.CanvasGroup.Alpha = 0f;
-            Tween.Fade(fade.CanvasGroup, 1f, fade.Time).SetEase(Ease.Linear);
-            await Flow.Seconds(fade.Time);
-            SceneManager.Load(InitSystem.MetaSceneName);
-            await Flow.Seconds(0.3f);
-            Tween.Fade(fade.CanvasGroup, 0f, fade.Time).SetEase(Ease.Linear);
-            await Flow.Seconds(fade.Time);
-        }
-        finally
-        {
-            // Whatever failed, the fade must not stay up and block every later fade.
-            if (fade)
-            {
-                fade.CanvasGroup.Alpha = 0f;
-                fade.Show(false);
-                fade.IsFading = false;
-            }
-        }
-    }
+    private static Task FadeIntoMeta(UI.UI ui) => ui.FadeScreen.FadeThrough(() => SceneManager.Load(InitSystem.MetaSceneName));
 }

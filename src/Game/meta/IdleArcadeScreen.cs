@@ -1,7 +1,6 @@
 using Brambor.Engine.Flows;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
-using Brambor.Engine.Tweens;
 using Brambor.Engine.Ui;
 using Brambor.UI;
 
@@ -18,7 +17,7 @@ public class IdleArcadeScreen : Screen
 
     protected override void OnStart()
     {
-        if (BackToMenuButton) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
+        if (MissingReference.Check(BackToMenuButton, this, nameof(BackToMenuButton), "the house has no way back to the menu")) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
         if (!TutorialView) return;
         if (Progress.FirstIdleArcadeStart)
         {
@@ -40,35 +39,15 @@ public class IdleArcadeScreen : Screen
 
     private void Fade() => Flow.Run(FadeOut, "IdleArcadeScreen.Fade");
 
-    private async Task FadeOut()
+    private Task FadeOut()
     {
         var ui = ServiceLocator.Get<UI.UI>();
-        if (ui is null || !ui) return;
-        var fade = ui.FadeScreen;
-        if (fade.IsFading) return;
-        fade.IsFading = true;
-        try
+        if (ui is null || !ui || ui.FadeScreen.IsFading) return Task.CompletedTask;
+        return ui.FadeScreen.FadeThrough(() =>
         {
-            fade.Show(true);
-            fade.CanvasGroup.Alpha = 0f;
-            Tween.Fade(fade.CanvasGroup, 1f, fade.Time).SetEase(Ease.Linear);
-            await Flow.Seconds(fade.Time);
             AnalyticsWrapper.MetaExit(true, Progress.NumberOfBuiltItems);
             Levels.LoadCurrent();
             Show(false);
-            await Flow.Seconds(0.3f);
-            Tween.Fade(fade.CanvasGroup, 0f, fade.Time).SetEase(Ease.Linear);
-            await Flow.Seconds(fade.Time);
-        }
-        finally
-        {
-            // A failed load must not leave the fade up and block every later fade.
-            if (fade)
-            {
-                fade.CanvasGroup.Alpha = 0f;
-                fade.Show(false);
-                fade.IsFading = false;
-            }
-        }
+        });
     }
 }

@@ -73,8 +73,7 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
 
             if (zone.CanvasMoney is { } canvas && canvas.Object)
             {
-                var p = canvas.Position;
-                Tween.Move(canvas, new Vector3(p.X, 2f, p.Z), 0.3f);
+                Tween.Move(canvas, zone.RestLabelPosition(), 0.3f);
                 Tween.Rotate(canvas, new Vector3(90f, 0f, 0f), 0.3f);
             }
 
@@ -123,9 +122,13 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
             if (!Preferences.HasKey(data.Key)) AnalyticsWrapper.MetaRoomStart(data._tag, id);
             AnalyticsWrapper.MetaStart();
             if (data.Name != "FirstObject") AnalyticsWrapper.FirstMetaRoom(data._tag, id);
-            Progress.DecreaseValue(spend);
-            progress.CurrentValue -= spend;
-            Preferences.SetInt(data.Key, progress.CurrentValue);
+            // The balance and the zone's remaining cost are saved as one moment.
+            using (Preferences.Batch())
+            {
+                Progress.DecreaseValue(spend);
+                progress.CurrentValue -= spend;
+                Preferences.SetInt(data.Key, progress.CurrentValue);
+            }
 
             if (zone.PriceText) zone.PriceText.Text = progress.CurrentValue.ToString(CultureInfo.InvariantCulture);
             if (zone.ProgressImage && progress.MaxValue > 0)

@@ -40,7 +40,7 @@ public sealed class PlayerNoCashFeedbackSystem : Injects, ISystemRun
 
         if (_noCash && money == 0)
         {
-            float k = 2f * PingPong(GameTime.Time, 0.5f);
+            float k = 2f * PingPong((float)(GameTime.Time % 1d), 0.5f);
             SetLabel(Lerp(_normalColor, _noMoneyColor, k), 1f + k);
         }
 

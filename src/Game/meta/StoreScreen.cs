@@ -25,7 +25,7 @@ public class StoreScreen : Screen
 
     protected override void OnStart()
     {
-        if (CloseButton) CloseButton.OnClick.AddListener(OnCloseButton);
+        if (MissingReference.Check(CloseButton, this, nameof(CloseButton), "the store cannot be closed")) CloseButton.OnClick.AddListener(OnCloseButton);
     }
 
     protected override void OnDestroyed()
@@ -44,7 +44,7 @@ public class StoreScreen : Screen
         }
         else
         {
-            Raise<StopAutoChangeEvent>();
+            LevelWorld.Raise<StopAutoChangeEvent>();
         }
     }
 
@@ -91,9 +91,8 @@ public class StoreScreen : Screen
 
     public void Select(SkinButton button)
     {
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is not null && !world.IsDestroyed)
-            world.Add<StartAutoChangeEvent>(world.NewEntity()).skin = button.Skin;
+        var world = LevelWorld.Live(nameof(StartAutoChangeEvent));
+        if (world is not null) world.Add<StartAutoChangeEvent>(world.NewEntity()).skin = button.Skin;
         CurrentSkin = button.Skin.Key;
         foreach (var b in _buttons)
         {
@@ -112,9 +111,8 @@ public class StoreScreen : Screen
         if (runtime is not null && runtime.LevelKey != CurrentSkin)
         {
             AnalyticsWrapper.SkinChange(CurrentSkin.Name);
-            var world = ServiceLocator.Get<EntityWorld>();
-            if (world is not null && !world.IsDestroyed)
-                world.Add<ChangeLevelKeyEvent>(world.NewEntity()).value = CurrentSkin;
+            var world = LevelWorld.Live(nameof(ChangeLevelKeyEvent));
+            if (world is not null) world.Add<ChangeLevelKeyEvent>(world.NewEntity()).value = CurrentSkin;
         }
     }
 
@@ -127,10 +125,4 @@ public class StoreScreen : Screen
         ServiceLocator.Get<UI>()?.MenuScreen.Show(true);
     }
 
-    private static void Raise<T>() where T : struct
-    {
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed) return;
-        world.Add<T>(world.NewEntity());
-    }
 }

@@ -36,17 +36,42 @@ public class Zone : SceneComponent
 
     public Color FillColor { get => _color; set => _color = value; }
 
+    /// <summary>Height of the waiting label above the zone, in the label's own canvas units.</summary>
+    public const float LabelRestHeight = 2f;
+    /// <summary>How far the label rises while she pays, in the label's own canvas units.</summary>
+    public const float LabelRise = 15f;
+
+    /// <summary>
+    /// World units per unit of the label's own canvas, so its heights keep their proportion to
+    /// the label at any canvas scale; a label that is no world canvas counts in world units.
+    /// </summary>
+    public float LabelUnit =>
+        CanvasMoney is { } label && label.Object && label.Object.GetComponent<Canvas>() is { Space: CanvasSpace.World } canvas
+            ? canvas.WorldUnitsPerUnit * label.LossyScale.X
+            : 1f;
+
+    /// <summary>Where the label rises to from where it is now, when she steps in.</summary>
+    public Vector3 RaisedLabelPosition() => CanvasMoney.Position + new Vector3(0f, LabelRise * LabelUnit, 0f);
+
+    /// <summary>Where the label settles when she leaves: above its place, at the rest height over the zone.</summary>
+    public Vector3 RestLabelPosition()
+    {
+        var p = CanvasMoney.Position;
+        return new Vector3(p.X, Transform.Position.Y + LabelRestHeight * LabelUnit, p.Z);
+    }
+
     protected override void OnStart() => StartSequence(Begin());
 
     private IEnumerator Begin()
     {
         yield return null;
-        var world = ServiceLocator.Get<EntityWorld>();
-        if (world is null || world.IsDestroyed || Data is null)
+        if (Data is null)
         {
-            if (Data is null) Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
+            Log.Error($"Zone '{Name}': Data is not set; the zone stays closed.");
             yield break;
         }
+        var world = LevelWorld.Live($"zone '{Name}'");
+        if (world is null) yield break;
         Entity = world.NewEntity();
         world.Add<ObstacleRef>(Entity).value = this;
 
@@ -54,6 +79,8 @@ public class Zone : SceneComponent
         int saved = Preferences.HasKey(Data.Key) ? Preferences.GetInt(Data.Key, maxCost) : maxCost;
         // A hand-edited or older save must not pay money back or overfill the bar.
         _cost = Math.Clamp(saved, 0, maxCost);
+        if (_cost != saved)
+            Log.Warning(Log.Format($"{Preferences.Current.FilePath ?? "The preferences"}: the saved remaining cost \"{Data.Key}\" {saved} is outside 0 to {maxCost}; {_cost} is used."));
 
         if (_cost != 0)
         {

@@ -52,7 +52,7 @@ public class LoseObstacle : SceneComponent
         while (player && positioner && current != target)
         {
             Log.Info("work");
-            current = LateralBounds.MoveTowards(current, target, SlideSpeed * GameTime.DeltaTime);
+            current = MathUtil.MoveTowards(current, target, SlideSpeed * GameTime.DeltaTime);
             positioner.Distance = current;
             await Flow.NextFrame();
         }

@@ -43,9 +43,9 @@ public sealed class MoveCameraSystem : Injects, ISystemInit, ISystemRun
     {
         bool idleArcade = RuntimeData.GameState == GameState.IdleArcade;
         if (_isFixedUpdate != idleArcade) return;
-        var rig = SceneData?.CameraRig;
-        if (!rig) return;
-        var data = rig!.CurrentData;
+        if (SceneData is null || !MissingReference.Check(SceneData.CameraRig, SceneData, nameof(SceneData.CameraRig), "the camera stays where it is")) return;
+        var rig = SceneData.CameraRig;
+        var data = rig.CurrentData;
         if (data is null) return;
         float t = data.Speed * GameTime.DeltaTime;
 

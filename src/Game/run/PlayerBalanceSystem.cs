@@ -16,7 +16,7 @@ public sealed class PlayerBalanceSystem : Injects, ISystemRun
         foreach (var i in _filter)
         {
             var player = _filter.Get1(i).Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
             var body = player.HorizontalTransform;
             var q = body.LocalRotation;
             var next = new Quaternion(q.X, 0f, q.Z + (lean - q.Z) * 10f * dt, q.W);

@@ -3,6 +3,7 @@ using Brambor.Engine.Animation;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Physics;
+using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
@@ -28,7 +29,7 @@ public sealed class PlayerGroundRaycastSystem : Injects, ISystemRun
         {
             ref var playerRef = ref _filter.Get1(i);
             var player = playerRef.Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
 
             float s = player.SplinePositioner ? player.SplinePositioner.Sample.Position.Y : 0f;
             float a = s + playerRef.DefaultHeight;
@@ -54,7 +55,7 @@ public sealed class PlayerGroundRaycastSystem : Injects, ISystemRun
                 if (view) view!.SetBool(Falling, y - h > StaticData.LandingDistance);
                 // A fall starts at 10 units per second and gains 30 every second.
                 speed = MathF.Max(speed, 10f) + 30f * dt;
-                y = LateralBounds.MoveTowards(y, h, speed * dt);
+                y = MathUtil.MoveTowards(y, h, speed * dt);
             }
             body.Position = new Vector3(position.X, y, position.Z);
         }

@@ -10,13 +10,13 @@ namespace Brambor;
 public sealed class PlayerLosedSystem : Injects, ISystemRun
 {
     private EntityFilter<PlayerRef, StopFlag> _filter = null!;
-    private float _timeToDie;
-    private float _timeToLose;
+    private double _timeToDie;
+    private double _timeToLose;
     private bool _loseRaised;
 
     public void Run()
     {
-        float now = GameTime.Time;
+        double now = GameTime.Time;
         if (_filter.Count == 0)
         {
             _timeToDie = now + StaticData.TimeToDie;

@@ -3,6 +3,7 @@ using Brambor.Engine.Ecs;
 using Brambor.Engine.Input;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Physics;
+using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
@@ -30,7 +31,7 @@ public sealed class PlayerMoveHorizontalSystem : Injects, ISystemRun
         foreach (var i in _filter)
         {
             var player = _filter.Get1(i).Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
             var body = player.HorizontalTransform;
             var local = body.LocalPosition;
             float x = local.X;
@@ -63,7 +64,7 @@ public sealed class PlayerMoveHorizontalSystem : Injects, ISystemRun
 
             float target = x + (input + startX - x) * StaticData.HorizontalSpeed * dt;
             target = LateralBounds.Clamp(target, l, r);
-            float next = LateralBounds.MoveTowards(x, target, MaxSideSpeed * dt);
+            float next = MathUtil.MoveTowards(x, target, MaxSideSpeed * dt);
             body.LocalPosition = new Vector3(next, local.Y, local.Z);
             if (next == l || next == r) startX = next;
         }

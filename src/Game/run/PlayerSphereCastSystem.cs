@@ -30,7 +30,7 @@ public sealed class PlayerSphereCastSystem : Injects, ISystemRun
         {
             var entity = _filter.GetEntity(i);
             var player = _filter.Get1(i).Player;
-            if (!player || player.SphereCastPoint is null) continue;
+            if (!player || !MissingReference.Check(player.SphereCastPoint, player, nameof(Player.SphereCastPoint), "she touches nothing on the track")) continue;
 
             int n = Physics.OverlapSphereNonAlloc(player.SphereCastPoint.Position, StaticData.SphereCastRadius, hitColliders, StaticData.ItemLayerMask);
             for (int c = 0; c < n; c++)
@@ -135,7 +135,7 @@ public sealed class PlayerSphereCastSystem : Injects, ISystemRun
         }
         if (zone.CanvasMoney is { } canvas)
         {
-            Tween.Move(canvas, canvas.Position + new Vector3(0f, 15f, 0f), 0.3f);
+            Tween.Move(canvas, zone.RaisedLabelPosition(), 0.3f);
             Tween.Rotate(canvas, new Vector3(45f, 0f, 0f), 0.3f);
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
@@ -28,7 +29,7 @@ public sealed class SlidingSystem : Injects, ISystemRun
         {
             var entity = _player.GetEntity(i);
             var player = _player.Get1(i).Player;
-            if (!player || player.HorizontalTransform is null) continue;
+            if (!player || !MissingReference.Check(player.HorizontalTransform, player, nameof(Player.HorizontalTransform), "she neither slides nor steers")) continue;
 
             float d = MathF.Abs(Vector3.Dot(player.Transform.Up, Vector3.UnitY));
             if (d >= StaticData.SlidingDotLimit)
@@ -60,14 +61,14 @@ public sealed class SlidingSystem : Injects, ISystemRun
             if (sliding.Direction != 0f)
                 sliding.Speed = sliding.Direction * (MathF.Abs(sliding.Speed) + StaticData.SlidingCoeff * dt);
             else
-                sliding.Speed = LateralBounds.MoveTowards(sliding.Speed, 0f, StaticData.SlidingDeacceleration * dt);
+                sliding.Speed = MathUtil.MoveTowards(sliding.Speed, 0f, StaticData.SlidingDeacceleration * dt);
             float max = StaticData.MaxSlidingSpeed;
             sliding.Speed = Math.Clamp(sliding.Speed, -max, max);
 
             body.LocalPosition = new Vector3(LateralBounds.Clamp(x + sliding.Speed * dt, left, right), local.Y, local.Z);
 
             ref var move = ref _player.Get3(i);
-            move.Speed = LateralBounds.MoveTowards(move.Speed, StaticData.ForwardSlidingSpeed, StaticData.SlidingAcceleration * dt);
+            move.Speed = MathUtil.MoveTowards(move.Speed, StaticData.ForwardSlidingSpeed, StaticData.SlidingAcceleration * dt);
         }
     }
 }

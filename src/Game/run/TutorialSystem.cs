@@ -51,15 +51,23 @@ public sealed class TutorialSystem : Injects, ISystemInit, ISystemRun
         if ((RuntimeData.Level == 0 || RuntimeData.Level == 1) && RuntimeData.GameState == GameState.Play && UI && UI.TutorialScreen)
         {
             var screen = UI.TutorialScreen;
-            if (pressed)
+            // Once the finale has taken her out of the player's hands there is nothing to steer.
+            if (RuntimeData.PlayerEntity.IsAlive && World.Has<NoControlFlag>(RuntimeData.PlayerEntity))
             {
                 if (screen.Object.ActiveSelf) screen.Show(false);
-                timeTutorialMove = 0f;
             }
-            if (!screen.Object.ActiveSelf && !held)
+            else
             {
-                timeTutorialMove += dt;
-                if (timeTutorialMove > StaticData.TutorialMoveTimeToEnable) screen.Show(true);
+                if (pressed)
+                {
+                    if (screen.Object.ActiveSelf) screen.Show(false);
+                    timeTutorialMove = 0f;
+                }
+                if (!screen.Object.ActiveSelf && !held)
+                {
+                    timeTutorialMove += dt;
+                    if (timeTutorialMove > StaticData.TutorialMoveTimeToEnable) screen.Show(true);
+                }
             }
         }
 

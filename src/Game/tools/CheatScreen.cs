@@ -22,8 +22,6 @@ public class CheatScreen : Screen
     /// <summary>Where a refused level number is explained; optional.</summary>
     public Label Message = null!;
 
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-
     /// <summary>Gap between the pack views and between buttons, in canvas units.</summary>
     public float Spacing = 24;
 
@@ -67,7 +65,7 @@ public class CheatScreen : Screen
             Log.Warning("CheatScreen: no level catalogue is registered; the level list stays empty.");
             return;
         }
-        if (!PackViewPrefab || !LevelButton || !Alive(Root))
+        if (!PackViewPrefab || !LevelButton || !CheatScreenLayout.Alive(Root))
         {
             Log.Warning("CheatScreen: the pack view, level button or root is missing; the level list stays empty.");
             return;
@@ -87,62 +85,14 @@ public class CheatScreen : Screen
             var buttons = new List<RectTransform>(scenes.Length);
             for (int j = 0; j < scenes.Length; j++)
             {
-                var button = SceneObject.Instantiate(LevelButton, Alive(view.Root) ? view.Root : view.Transform);
+                var button = SceneObject.Instantiate(LevelButton, CheatScreenLayout.Alive(view.Root) ? view.Root : view.Transform);
                 button.Object.Name = $"Level{first + j + 1}";
                 button.Set(k, j, first + j, scenes[j]);
                 if (button.GetComponent<RectTransform>() is { } rect) buttons.Add(rect);
             }
-            y += LayOut(view, buttons, y) + Spacing;
+            y += CheatScreenLayout.PlacePack(view, buttons, y, Root, Spacing) + Spacing;
             first += scenes.Length;
         }
-        FitRoot(y - Spacing);
-    }
-
-    // Places a pack view below the previous ones and its buttons in rows; returns its height.
-    private float LayOut(PackView view, List<RectTransform> buttons, float top)
-    {
-        var viewRect = view.GetComponent<RectTransform>();
-        var rootRect = Root.Object.GetComponent<RectTransform>();
-        if (viewRect is null || rootRect is null) return 0;
-        float width = rootRect.SizeDelta.X;
-        // The template places the list below its title; the list keeps that offset.
-        var listRect = Alive(view.Root) ? view.Root.Object.GetComponent<RectTransform>() : null;
-        float listTop = listRect is null ? 0 : Math.Max(0, -listRect.AnchoredPosition.Y);
-
-        Vector2 cell = buttons.Count > 0 ? buttons[0].SizeDelta : Vector2.Zero;
-        int columns = cell.X > 0 ? Math.Max(1, (int)((width + Spacing) / (cell.X + Spacing))) : 1;
-        int rows = (buttons.Count + columns - 1) / columns;
-        float rowsWidth = columns * cell.X + (columns - 1) * Spacing;
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var b = buttons[i];
-            b.SetAnchor(TopCentre, TopCentre);
-            b.AnchoredPosition = new Vector2(-rowsWidth / 2 + cell.X / 2 + (i % columns) * (cell.X + Spacing), -(i / columns) * (cell.Y + Spacing));
-        }
-
-        float listHeight = rows == 0 ? 0 : rows * cell.Y + (rows - 1) * Spacing;
-        if (listRect is not null)
-        {
-            listRect.SetAnchor(TopCentre, TopCentre);
-            listRect.AnchoredPosition = new Vector2(0, -listTop);
-            listRect.SizeDelta = new Vector2(width, listHeight);
-        }
-        float height = listTop + listHeight;
-        viewRect.SetAnchor(TopCentre, TopCentre);
-        viewRect.AnchoredPosition = new Vector2(0, -top);
-        viewRect.SizeDelta = new Vector2(width, height);
-        return height;
-    }
-
-    private static bool Alive(Transform? t) => t is not null && t.Object;
-
-    // A catalogue taller than the list's area is shrunk to fit, since the canvas has no scrolling.
-    private void FitRoot(float height)
-    {
-        var rootRect = Root.Object.GetComponent<RectTransform>();
-        if (rootRect is null || height <= 0) return;
-        float available = rootRect.SizeDelta.Y;
-        float scale = available > 0 && height > available ? available / height : 1f;
-        Root.LocalScale = new Vector3(scale, scale, 1f);
+        CheatScreenLayout.FitRoot(Root, y - Spacing);
     }
 }

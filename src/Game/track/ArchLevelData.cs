@@ -17,7 +17,12 @@ public sealed class ArchLevelData
     public SkinState State
     {
         get => (SkinState)Preferences.GetInt(StatusPrefix + Key.Name, 0);
-        set => Preferences.SetInt(StatusPrefix + Key.Name, (int)value);
+        set
+        {
+            // A bought or unlocked skin is saved at once.
+            Preferences.SetInt(StatusPrefix + Key.Name, (int)value);
+            Preferences.PersistNow();
+        }
     }
 
     /// <summary>The bad side when the type is the bad side's type, else the good side.</summary>

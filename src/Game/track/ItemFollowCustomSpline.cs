@@ -7,7 +7,7 @@ using Brambor.Engine.Splines;
 namespace Brambor;
 
 /// <summary>A grid of items spread along a spline of its own: rows along it, columns across it.</summary>
-public class ItemFollowCustomSpline : Spawnable, ISwitchStressable
+public class ItemFollowCustomSpline : SwitchableSpawnable
 {
     public Spline FollowSpline = null!;
     /// <summary>x: row spacing along the spline, z: column spacing across it; y is not read.</summary>
@@ -16,16 +16,8 @@ public class ItemFollowCustomSpline : Spawnable, ISwitchStressable
     public Vector3 StartOffset;
     public int Columns = 5;
     public int Rows = 4;
-    public bool SwitchStressOnArc;
-    public StressType StressType = StressType.Bad;
     public ItemSize ItemSize = ItemSize.Small;
     [NotCloned] public List<ItemView> _items = new();
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
-    }
 
     public override void Init(LevelKey levelKey)
     {
@@ -51,6 +43,4 @@ public class ItemFollowCustomSpline : Spawnable, ISwitchStressable
             World.Get<SpawnItemEvent>(entity).Rotation = s.Rotation;
         }
     }
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 }

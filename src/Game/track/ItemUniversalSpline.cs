@@ -7,7 +7,7 @@ using Brambor.Engine.Splines;
 namespace Brambor;
 
 /// <summary>A grid of items in the spawner's frame, turned to the direction of a positioner's spline.</summary>
-public class ItemUniversalSpline : Spawnable, ISwitchStressable
+public class ItemUniversalSpline : SwitchableSpawnable
 {
     public SplinePositioner SplinePositioner = null!;
     /// <summary>x: row spacing, y: height of every item, z: column spacing.</summary>
@@ -15,8 +15,6 @@ public class ItemUniversalSpline : Spawnable, ISwitchStressable
     public Vector3 StartOffset;
     public int Columns = 5;
     public int Rows = 4;
-    public bool SwitchStressOnArc;
-    public StressType StressType = StressType.Bad;
     public ItemSize ItemSize = ItemSize.Small;
     [NotCloned] public List<ItemView> _items = new();
     public GridPattern Pattern = GridPattern.Same;
@@ -31,12 +29,6 @@ public class ItemUniversalSpline : Spawnable, ISwitchStressable
         FirstLast = 3,
         First = 4,
         Last = 5,
-    }
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
     }
 
     public override void Init(LevelKey levelKey)
@@ -76,6 +68,4 @@ public class ItemUniversalSpline : Spawnable, ISwitchStressable
         GridPattern.Last => row == Rows - 1 && col == Columns - 1,
         _ => throw new ArgumentOutOfRangeException(nameof(Pattern), Pattern, null),
     };
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 }

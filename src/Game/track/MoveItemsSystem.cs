@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
@@ -21,7 +22,7 @@ public sealed class MoveItemsSystem : Injects, ISystemRun
             if (!move.target) continue;
             var t = move.target!.Transform;
             var p0 = t.Position;
-            var next = MoveTowards(p0, move.currentTarget, step);
+            var next = MathUtil.MoveTowards(p0, move.currentTarget, step);
             t.Position = next;
             var away = p0 - move.currentTarget;
             // A mover whose two ends are one point has no direction to face.
@@ -29,13 +30,5 @@ public sealed class MoveItemsSystem : Injects, ISystemRun
             if (Vector3.DistanceSquared(next, move.from) < ArriveEpsilonSquared) move.currentTarget = move.to;
             else if (Vector3.DistanceSquared(next, move.to) < ArriveEpsilonSquared) move.currentTarget = move.from;
         }
-    }
-
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
-    {
-        var d = target - current;
-        float sq = d.LengthSquared();
-        if (sq == 0f || (maxDelta >= 0f && sq <= maxDelta * maxDelta)) return target;
-        return current + d / MathF.Sqrt(sq) * maxDelta;
     }
 }

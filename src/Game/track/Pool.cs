@@ -10,22 +10,15 @@ namespace Brambor;
 /// A good or bad pool over the track: while the girl is inside, her mood keeps changing: a bonus
 /// on her first entry, then one change every tick.
 /// </summary>
-public class Pool : Spawnable, ISwitchStressable
+public class Pool : SwitchableSpawnable
 {
-    public StressType StressType = StressType.Bad;
+    public const string PlayerTag = "Player";
     public bool WasGrantedEnterBonus { get; set; }
     public SceneObject GoodStressType = null!;
     public SceneObject BadStressType = null!;
-    public bool SwitchStressOnArc;
     /// <summary>The first tick waits <see cref="TickTime"/> instead of the tuning's pool tick.</summary>
     public bool UseCustomTickTime;
     public float TickTime;
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
-    }
 
     public override void Init(LevelKey key)
     {
@@ -33,10 +26,10 @@ public class Pool : Spawnable, ISwitchStressable
         if (BadStressType) BadStressType.SetActive(StressType == StressType.Bad);
     }
 
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
-
     protected override void OnTriggerEnter(Collider other)
     {
+        // Only her body counts: her other colliders (the guy's greeting point) would enter twice.
+        if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
         Log.Info(Log.Format($"Collide with: {other}"));
@@ -50,6 +43,7 @@ public class Pool : Spawnable, ISwitchStressable
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
         Log.Info(Log.Format($"Collide with: {other}"));

@@ -6,7 +6,7 @@ using Brambor.Engine.Scenes;
 namespace Brambor;
 
 /// <summary>A turntable: its items sit on a ring and orbit with it without spinning.</summary>
-public class RotatingPlatform : Spawnable, ISwitchStressable
+public class RotatingPlatform : SwitchableSpawnable
 {
     public const float Deg2Rad = 0.017453292f;
 
@@ -14,11 +14,9 @@ public class RotatingPlatform : Spawnable, ISwitchStressable
     public float RotationSpeed = 4f;
     public float Radius = 3f;
     public int Amount = 6;
-    public StressType StressType = StressType.Bad;
     public ItemSize ItemSize = ItemSize.Small;
     [NotCloned] public List<ItemView> _items = new();
     public Pattern Pattern = Pattern.Same;
-    public bool SwitchStressOnArc;
     /// <summary>Whole degrees over which the items are spread.</summary>
     public int MaxAngle = 360;
     public Vector3 CircleOffset = new(0f, -1f, 0f);
@@ -26,7 +24,6 @@ public class RotatingPlatform : Spawnable, ISwitchStressable
     protected override void OnInit()
     {
         base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
         World.GetOrAdd<RunObjectRef>(Entity).value = Object;
     }
 
@@ -49,8 +46,6 @@ public class RotatingPlatform : Spawnable, ISwitchStressable
             World.Get<SpawnItemEvent>(entity).Parent = Transform;
         }
     }
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 
     protected override void OnUpdate()
     {

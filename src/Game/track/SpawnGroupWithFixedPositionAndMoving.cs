@@ -4,12 +4,10 @@ using Brambor.Engine.Ecs;
 namespace Brambor;
 
 /// <summary>A group of items that each shuttle between two points of the spawner's frame.</summary>
-public class SpawnGroupWithFixedPositionAndMoving : Spawnable, ISwitchStressable
+public class SpawnGroupWithFixedPositionAndMoving : SwitchableSpawnable
 {
     public Pair[] Positions = [];
-    public StressType StressType = StressType.Bad;
     public ItemSize ItemSize = ItemSize.Small;
-    public bool SwitchStressOnArc;
     [Engine.Scenes.NotCloned] public List<ItemView> _items = new();
 
     /// <summary>One mover's two end points, local to the spawner.</summary>
@@ -18,12 +16,6 @@ public class SpawnGroupWithFixedPositionAndMoving : Spawnable, ISwitchStressable
     {
         public Vector3 Start;
         public Vector3 End;
-    }
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
     }
 
     public override void Init(LevelKey levelKey)
@@ -38,6 +30,4 @@ public class SpawnGroupWithFixedPositionAndMoving : Spawnable, ISwitchStressable
             World.Add<MoveItem>(entity) = new MoveItem { from = a, to = b, currentTarget = b };
         }
     }
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 }

@@ -9,7 +9,7 @@ using Brambor.Engine.Splines;
 namespace Brambor;
 
 /// <summary>A conveyor: its items loop along its spline while the belt's texture scrolls.</summary>
-public class Transporter : Spawnable, ISwitchStressable
+public class Transporter : SwitchableSpawnable
 {
     public const string TextureProperty = "_MainTex";
 
@@ -17,9 +17,7 @@ public class Transporter : Spawnable, ISwitchStressable
     public int Amount;
     /// <summary>Follow speed of the items; the sign gives the direction.</summary>
     public float Speed;
-    public StressType StressType = StressType.Bad;
     [NotCloned] public List<ItemView> _items = new();
-    public bool SwitchStressOnArc;
     public Pattern CurrentPattern = Pattern.Same;
     public int GoodSequence = 2;
     public int BadSequence = 2;
@@ -37,12 +35,6 @@ public class Transporter : Spawnable, ISwitchStressable
     {
         Same = 0,
         Sequence = 1,
-    }
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        if (SwitchStressOnArc) World.GetOrAdd<SwitchStressRef>(Entity).value = this;
     }
 
     public override void Init(LevelKey levelKey)
@@ -92,8 +84,6 @@ public class Transporter : Spawnable, ISwitchStressable
             World.Add<MoveSpline>(entity) = new MoveSpline { Spline = Spline, Speed = Speed, Index = i, Amount = Amount };
         }
     }
-
-    public StressType CurrentStressType { get => StressType; set => StressType = value; }
 
     protected override void OnStart()
     {

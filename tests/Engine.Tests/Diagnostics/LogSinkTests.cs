@@ -57,6 +57,27 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_full_file_becomes_the_one_older_file_and_a_new_one_starts()
+    {
+        string path = _dir.File("game.log");
+        File.WriteAllText(path + ".1", "oldest run\n");
+        File.WriteAllText(path, new string('x', 300) + "\n");
+
+        // Full at opening: set aside at once, replacing the oldest file.
+        using (var sink = new FileLogSink(path, maxBytes: 200))
+        {
+            Assert.StartsWith("xxx", File.ReadAllText(path + ".1"));
+            for (int i = 0; i < 12; i++) sink.Write(new LogEntry(LogLevel.Info, $"line {i} of a long session", i));
+        }
+
+        // Never more than the current file and one older one, each about the limit.
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        Assert.All(new[] { path, path + ".1" }, f => Assert.InRange(new FileInfo(f).Length, 1, 200 + 80));
+        Assert.Contains("line 11 of a long session", File.ReadAllText(path));
+        Assert.DoesNotContain("xxx", File.ReadAllText(path + ".1") + File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_disables_the_sink_with_one_console_message()
     {
         var console = new StringWriter();

@@ -265,4 +265,72 @@ public sealed class EntityFilterTests
         Assert.Equal(1, steps);
         Assert.True(filter.IsEmpty);
     }
+    [Fact]
+    public void Leaves_outside_an_iteration_keep_the_order_and_each_entry_its_own_data()
+    {
+        var all = Enumerable.Range(0, 10).Select(_ => Spawn(P)).ToList();
+        for (int k = 0; k < all.Count; k++) _world.Get<Position>(all[k]).X = k;
+        var filter = _world.GetFilter<EntityFilter<Position>.Exclude<Frozen>>();
+
+        _world.Add<Frozen>(all[2]);   // a gap in the middle
+        _world.Add<Frozen>(all[9]);   // the last entry
+        _world.Add<Frozen>(all[0]);   // the first
+        _world.Remove<Frozen>(all[2]); // rejoins at the end
+
+        int[] expected = [1, 3, 4, 5, 6, 7, 8, 2];
+        Assert.Equal(expected.Length, filter.Count);
+        for (int i = 0; i < filter.Count; i++)
+        {
+            Assert.Equal(all[expected[i]], filter.GetEntity(i));
+            Assert.Equal(expected[i], filter.Get1(i).X);
+        }
+        Assert.Equal(expected.Select(k => all[k]), Members(filter));
+    }
+
+    [Fact]
+    public void Random_joins_and_leaves_in_and_out_of_iterations_match_a_plain_ordered_list()
+    {
+        var random = new Random(3);
+        var entities = Enumerable.Range(0, 200).Select(_ => Spawn(P, F)).ToList();
+        var filter = _world.GetFilter<EntityFilter<Position>.Exclude<Frozen>>();
+        var model = new List<EntityHandle>();
+
+        // Toggles Frozen; the model drops a leaver at once and queues a joiner (at once outside an
+        // iteration, at its end during one, where a join is re-checked against the final state).
+        void Toggle(EntityHandle e, List<EntityHandle> joins)
+        {
+            if (_world.Has<Frozen>(e)) { _world.Remove<Frozen>(e); joins.Add(e); }
+            else { _world.Add<Frozen>(e); model.Remove(e); }
+        }
+        void Join(List<EntityHandle> joins)
+        {
+            foreach (var e in joins)
+                if (!_world.Has<Frozen>(e) && !model.Contains(e)) model.Add(e);
+            joins.Clear();
+        }
+        var joins = new List<EntityHandle>();
+
+        for (int round = 0; round < 300; round++)
+        {
+            if (round % 10 == 9)
+            {
+                foreach (int i in filter)
+                    if (i == 0)
+                        for (int k = 0; k < 20; k++) Toggle(entities[random.Next(entities.Count)], joins);
+                Join(joins);
+            }
+            else
+            {
+                int burst = random.Next(1, 60);
+                for (int k = 0; k < burst; k++)
+                {
+                    Toggle(entities[random.Next(entities.Count)], joins);
+                    Join(joins);
+                }
+            }
+            Assert.Equal(model, Members(filter));
+            Assert.Equal(model.Count, filter.Count);
+            for (int i = 0; i < model.Count; i++) Assert.Equal(model[i], filter.GetEntity(i));
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brambor.Engine.Diagnostics;
+using Brambor.Engine.Flows;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 
@@ -107,5 +108,38 @@ public class FrameTests : IDisposable
             yield return null;
             throw new InvalidOperationException("bad step");
         }
+    }
+    private sealed class OneSecondWait : SceneComponent
+    {
+        public bool Done;
+        public IEnumerator Routine()
+        {
+            yield return new WaitSeconds(1f);
+            Done = true;
+        }
+    }
+
+    [Fact]
+    public void Time_keeps_its_pace_and_timed_waits_still_end_after_a_week_of_uptime()
+    {
+        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        const int week = 7 * 24 * 3600 * 60;
+        for (int i = 0; i < week; i++) host.Runtime.Clock.BeginFrame(1f / 60f);
+        Assert.Equal(7 * 24 * 3600, host.Runtime.Clock.Time, 1);
+
+        var obj = new SceneObject("o");
+        var waiter = obj.AddComponent<OneSecondWait>();
+        host.Runtime.Scenes.ActiveScene.AddRoot(obj);
+        host.Step();
+        waiter.StartSequence(waiter.Routine());
+        bool flowDone = false;
+        Flow.Run(async () => { await Flow.Seconds(1f); flowDone = true; });
+        double start = host.Runtime.Clock.Time;
+
+        host.RunFrames(59);
+        Assert.False(waiter.Done || flowDone);
+        host.RunFrames(2);
+        Assert.True(waiter.Done && flowDone);
+        Assert.Equal(61d / 60d, host.Runtime.Clock.Time - start, 3);
     }
 }

@@ -88,6 +88,62 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Colliders_follow_moves_of_any_ancestor_and_moves_made_while_they_slept()
+    {
+        var group = Place("group", Vector3.Zero);
+        var middle = new SceneObject("middle", group);
+        var leaf = new SceneObject("leaf", middle);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 5);
+        leaf.AddComponent<BoxCollider>();
+        leaf.AddComponent<SphereCollider>().Radius = 2f;   // a second static body on the same object
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+
+        group.Transform.Position = new Vector3(10, 0, 0);   // neither the group nor the middle has a collider
+        Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(3f, hit.Distance, 3);
+
+        // Asleep, as a pooled object is, then moved and woken elsewhere.
+        leaf.SetActive(false);
+        middle.Transform.LocalPosition = new Vector3(0, 0, 20);
+        Host.Step();
+        leaf.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(23f, hit.Distance, 3);
+        Host.Step();
+        middle.Transform.LocalPosition = Vector3.Zero;
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(3f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Pooled_colliders_come_back_with_their_current_size_and_place()
+    {
+        var box = Add<BoxCollider>("box", new Vector3(0, 0, 5));
+        var ball = Add<SphereCollider>("ball", new Vector3(20, 0, 5));
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+
+        // Both go back to the pool; the ball comes out first, where the box was, and takes the
+        // body the box left; the box comes back bigger.
+        box.Object.SetActive(false);
+        ball.Object.SetActive(false);
+        box.Size = new Vector3(1, 1, 4);
+        ball.Transform.Position = new Vector3(0, 0, 5);
+        ball.Object.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("ball", hit.Collider!.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(20, 0, 0), Vector3.UnitZ, out _));
+
+        box.Transform.Position = new Vector3(10, 0, 5);
+        box.Object.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal("box", hit.Collider!.Name);
+        Assert.Equal(3f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_from_its_front_also_along_a_shared_edge()
     {
         var mesh = new Mesh("road");

@@ -57,6 +57,40 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_warm_object_off_and_on_again_allocates_nothing()
+    {
+        // As a pool does with a spawned item: a hierarchy with per-frame components, switched
+        // off and on many times; the callbacks still run every time.
+        var root = new SceneObject("item");
+        var counters = new[] { root.AddComponent<Counter>(), new SceneObject("a", root).AddComponent<Counter>(), new SceneObject("b", root).AddComponent<Counter>() };
+        _host.Runtime.Scenes.ActiveScene.AddRoot(root);
+        _host.Step();
+        void Cycle()
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+            counters[1].Enabled = false;
+            counters[1].Enabled = true;
+            _host.Step();
+        }
+        for (int i = 0; i < 50; i++) Cycle();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([101, 201, 101], counters.Select(c => c.Enables));
+    }
+
+    private sealed class Counter : SceneComponent
+    {
+        public int Enables;
+        protected override void OnEnabled() => Enables++;
+        protected override void OnUpdate() { }
+    }
+
+    [Fact]
     public void An_object_that_starts_inactive_gets_its_first_frame_when_first_shown()
     {
         var r = Make("s");

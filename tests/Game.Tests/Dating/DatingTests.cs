@@ -102,7 +102,7 @@ public sealed class DatingTests : GameTestBase
     }
 
     [Fact]
-    public void The_card_follows_the_finger_tilts_and_a_short_drag_springs_back_before_it_can_be_dragged_again()
+    public void The_card_follows_the_finger_level_and_a_short_drag_springs_back_before_it_can_be_dragged_again()
     {
         var level = Level();
         level.OpenDating();
@@ -118,7 +118,7 @@ public sealed class DatingTests : GameTestBase
         host.Step();
         Assert.True(card.Dragging);
         Assert.Equal(90f, card.Rect.AnchoredPosition.X, 1);
-        Assert.True(card.Transform.LocalEulerAngles.Z is > 180 and < 359, $"tilt {card.Transform.LocalEulerAngles.Z}");
+        Assert.Equal(Quaternion.Identity, card.Transform.LocalRotation);
         host.Release();
         host.Step();
         Assert.False(card.IsCurrent);
@@ -140,6 +140,10 @@ public sealed class DatingTests : GameTestBase
         Assert.False(card.IsCurrent);
         Assert.True(card.Like.ActiveSelf);
         host.Release();
+        // It flies off level, its name and stamp going with it.
+        host.RunSeconds(0.3f);
+        Assert.True(card.Rect.AnchoredPosition.X > 200, $"at {card.Rect.AnchoredPosition}");
+        Assert.Equal(Quaternion.Identity, card.Transform.LocalRotation);
         level.Settle();
         Assert.True(level.RuntimeData.TinderGuy);
         Assert.Contains(_analytics.Events, e => e.Name == "FIRST_TINDER_LIKE" && (string)e.Fields!["how"] == "swipe");
@@ -316,6 +320,26 @@ public sealed class DatingTests : GameTestBase
         level.Host.RunSeconds(0.6f);
         Assert.Equal(GameState.Play, level.RuntimeData.GameState);
         Assert.Single(_analytics.Events, e => e.Name == "FIRST_TINDER_START");
+    }
+
+    [Fact]
+    public void Back_pressed_again_while_the_dating_game_plays_out_leaves_the_next_visit_open()
+    {
+        var level = Level();
+        level.OpenDating();
+        level.Click("BackButton");
+        level.Host.Step();
+        // The second press lands while the screen fades out, and a third in the same frame.
+        level.Click("BackButton");
+        level.Screen.ShowMenu();
+        level.Host.RunSeconds(1f);
+        Assert.Equal(GameState.Menu, level.RuntimeData.GameState);
+
+        level.OpenDating();
+        level.Host.RunSeconds(1f);
+        Assert.Equal(GameState.Tinder, level.RuntimeData.GameState);
+        Assert.True(level.Tinder.Animator.IsInState("In"));
+        level.Click("LikeButton");
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         var roulette = level.UI.RouletteScreen.Roulette;
         Assert.True(level.RunToState(-30f, GameState.Roulette));
         Assert.True(level.UI.RouletteScreen.Object.ActiveSelf);
+        Assert.Equal(UI.RouletteScreen.KissTitle, level.UI.RouletteScreen.Title.Text);
         int moneyBefore = Progress.Money;
 
         PressRoulette(level, -30f);
@@ -44,6 +45,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         Assert.True(tile.IsActivated);
         int shown = level.RuntimeData.GetAward(tile.MultiplyValue);
         Assert.Equal("<sprite=0>" + shown, level.UI.polaroidScreen.ScoreText.Text);
+        Assert.Equal(UI.PolaroidScreen.KissCaption, level.UI.polaroidScreen.Title.Text);
 
         host.RunSeconds(5f);
         // The photo stays up until the player goes on.
@@ -57,6 +59,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         Assert.False(level.Guy.Object.ActiveSelf);
         Assert.True(multiplier > 0f);
         Assert.Empty(Lines(LogLevel.Error));
+        Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 
@@ -65,6 +68,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
     {
         var level = Level();
         Assert.True(level.RunToState(30f, GameState.Roulette));
+        Assert.Equal(UI.RouletteScreen.KickTitle, level.UI.RouletteScreen.Title.Text);
         int moneyBefore = Progress.Money;
         PressRoulette(level, 30f);
         var host = level.Level.Host;
@@ -80,12 +84,16 @@ public sealed class FinalePlaythroughTests : GameTestBase
         var tile = level.RuntimeData.CurrentMultiplyScoreView;
         int award = level.RuntimeData.GetAward(tile.MultiplyValue);
         Assert.Equal("<sprite=0>" + award, level.UI.polaroidScreen.ScoreText.Text);
+        // The photo of a kick is not captioned as a sweet memory.
+        Assert.Equal(UI.PolaroidScreen.KickCaption, level.UI.polaroidScreen.Title.Text);
+        Assert.NotEqual(UI.PolaroidScreen.KissCaption, level.UI.polaroidScreen.Title.Text);
         Assert.Equal(moneyBefore + award, Progress.Money);
         Assert.Equal((int)(tile.MultiplyValue * level.RuntimeData.Score), level.RuntimeData.FinalScore);
 
         host.RunSeconds(4f);
         Assert.Equal(moneyBefore + award, Progress.Money);
         Assert.Empty(Lines(LogLevel.Error));
+        Assert.DoesNotContain(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 }

@@ -27,6 +27,8 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         level.SceneData.MultiplyScoreZone.SetHorizontal();
         var rt = level.RuntimeData;
         rt.Score = 10;
+        rt.MoodArchChoice = StressType.Bad;
+        level.UI.RouletteScreen.Roulette.CurrentMultiplier = 2.5f;
         int money = Progress.Money;
 
         // Two tiles in one run make one wait and one landing buzz.
@@ -51,6 +53,8 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         var finish = Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
         Assert.Equal("Alex", finish.Fields!["man"]);
         Assert.Equal("good", finish.Fields["finishmood"]);
+        Assert.Equal("bad", finish.Fields["startmood"]);
+        Assert.Equal(2.5f, finish.Fields["booster"]);
         Assert.Equal(-30f, finish.Fields["score"]);
         Assert.Equal(66f, finish.Fields["exp"]);
 
@@ -101,6 +105,30 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(level.World.Has<GuyFlyFlag>(entity));
         Assert.Equal(10f, max, 3);
         Assert.Equal(0f, min, 3);
+        // The curve ends below 0, clamped to the start: he stays there, not on the target.
+        Assert.Equal(0f, body.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_kissed_guy_gets_his_photo_only_once_he_has_stopped_rising_for_the_check_time()
+    {
+        var level = Level();
+        var guy = level.Guy;
+        var data = level.Level.Content.StaticData!;
+        level.RuntimeData.CurrentMultiplyScoreView = level.SceneData.MultiplyScoreZone.MultiplyScoreViewsSpawned[2];
+        level.World.Add<KissFlag>(guy.Entity) = new KissFlag { flyTime = 100f };
+        // Rising for a second: never the top, however long the check time.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            guy.Transform.Position += new Vector3(0f, 0.05f, 0f);
+            level.Hold(-30f, 1f / 60f);
+            Assert.True(level.World.Has<KissFlag>(guy.Entity), $"the top was taken at frame {frame} while he still rose");
+        }
+        level.Hold(-30f, data.KissFlyCheckTime - 0.05f);
+        Assert.True(level.World.Has<KissFlag>(guy.Entity));
+        level.Hold(-30f, 0.1f);
+        Assert.False(level.World.Has<KissFlag>(guy.Entity));
+        Assert.True(level.UI.polaroidScreen.Object.ActiveSelf);
     }
 
     [Fact]
@@ -137,18 +165,30 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(guy.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void A_kissed_guy_who_reaches_no_tile_still_ends_in_a_photo_with_nothing_won()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guy_who_reaches_no_tile_still_ends_in_a_captioned_photo_with_nothing_won_and_the_level_reported(bool kissed)
     {
         var level = Level();
         level.Level.Content.StaticData!.MultiplyLayerMask = 0;
         level.Level.Host.Step();
-        level.World.Add<KissEvent>(level.Guy.Entity);
+        if (kissed) level.World.Add<KissEvent>(level.Guy.Entity);
+        else level.World.Add<HitGuyEvent>(level.Guy.Entity);
         int money = Progress.Money;
-        Assert.True(level.Level.Host.RunUntil(() => level.UI.polaroidScreen.Object.ActiveSelf, 60 * 12));
-        Assert.Equal("<sprite=0>0", level.UI.polaroidScreen.ScoreText.Text);
-        Assert.Null(level.SceneData.CameraRig.Target);
+        var screen = level.UI.polaroidScreen;
+        Assert.True(level.Level.Host.RunUntil(() => screen.Object.ActiveSelf, 60 * 12));
+        level.Level.Host.RunFrames(2);
+        Assert.Equal("<sprite=0>0", screen.ScoreText.Text);
+        Assert.Equal(kissed ? UI.PolaroidScreen.KissCaption : UI.PolaroidScreen.KickCaption, screen.Title.Text);
+        Assert.Equal("MultiplySystem award 0", Assert.Single(Awards));
+        var finish = Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(0f, finish.Fields!["exp"]);
         Assert.Equal(money, Progress.Money);
+
+        level.Level.Host.RunSeconds(3f);
+        Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
+        Assert.Equal(1, screen.PolaroidPhoto.PhotosTaken);
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
 
@@ -176,5 +216,20 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(level.World.Has<StartFinalEvent>(level.Guy.Entity));
         Assert.False(level.World.Has<StartFinalEvent>(level.RuntimeData.PlayerEntity));
         Assert.True(level.Guy.Wings.View.ActiveSelf);
+    }
+    [Theory]
+    [InlineData(nameof(StaticData.GuyFlyAnimationCurve), "the guy's flight does not move him")]
+    [InlineData(nameof(GuyView.MidPoint), "the tile he lands on is never scored")]
+    public void A_hit_with_a_missing_flight_reference_says_once_which_object_lacks_which_field(string field, string skipped)
+    {
+        var level = Level();
+        var data = level.Level.Content.StaticData!;
+        if (field == nameof(StaticData.GuyFlyAnimationCurve)) data.GuyFlyAnimationCurve = null!;
+        else level.Guy.MidPoint = null!;
+        level.World.Add<HitGuyEvent>(level.Guy.Entity);
+        level.Hold(30f, data.GuyHitFlyTime + 1f);
+        var warning = Assert.Single(Lines(LogLevel.Warning), l => l.Contains(" is not set, so "));
+        Assert.Contains($"{field} is not set, so {skipped}.", warning);
+        Assert.StartsWith(field == nameof(GuyView.MidPoint) ? "GuyView on '" : "StaticData", warning);
     }
 }

@@ -30,6 +30,59 @@ public sealed class GuyAndWalkTests : FinaleTestBase
     }
 
     [Fact]
+    public void He_waves_once_as_she_runs_into_his_greeting_reach_before_she_reaches_him()
+    {
+        var level = Level();
+        var rt = level.RuntimeData;
+        var animator = level.Guy.Animator;
+        level.Level.Start();
+        rt.Stress = -20f;
+        int waves = 0;
+        bool waving = false;
+        float distanceAtWave = 0f;
+        bool runningAtWave = false;
+        Assert.True(level.Level.Host.RunUntil(() =>
+        {
+            bool now = animator.IsInState("Hi");
+            if (now && !waving)
+            {
+                if (waves++ == 0)
+                {
+                    distanceAtWave = Vector3.Distance(level.GirlPosition, level.Guy.Transform.Position);
+                    runningAtWave = !level.World.Has<NoControlFlag>(rt.PlayerEntity);
+                }
+            }
+            waving = now;
+            return level.World.Has<PauseFlag>(rt.PlayerEntity);
+        }, 60 * 60));
+        Assert.Equal(1, waves);
+        Assert.True(runningAtWave);
+        Assert.InRange(distanceAtWave, level.Level.Content.StaticData!.SphereCastRadiusForGuyOnly, GuyHiZone.Radius + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(GuyView.HiPointTag, true)]
+    [InlineData("Player", false)]
+    [InlineData(SceneObject.DefaultTag, false)]
+    public void Only_a_collider_tagged_HiPoint_entering_his_reach_makes_him_wave(string tag, bool waves)
+    {
+        var level = Level();
+        var guy = level.Guy;
+        guy.Transform.Position = new Vector3(200f, 0f, 0f);
+        level.Level.Host.Step();
+        var probe = new SceneObject("Probe") { Tag = tag };
+        probe.Transform.Position = guy.Transform.Position + new Vector3(0f, 1f, GuyHiZone.Radius - 1f);
+        probe.AddComponent<Brambor.Engine.Physics.Rigidbody>().IsKinematic = true;
+        probe.AddComponent<Brambor.Engine.Physics.SphereCollider>().Radius = 0.2f;
+        SceneManager.ActiveScene.AddRoot(probe);
+        // Past the fade into the wave, well before it ends.
+        level.Level.Host.RunFrames(20);
+        Assert.Equal(waves, guy.Animator.IsInState("Hi"));
+        // His reach is on a layer no query sees: the girl's sensing does not take it for him.
+        Assert.Equal(0, level.Level.Count<GuyTriggerEvent>());
+    }
+
+    [Fact]
     public void Without_a_guy_in_the_level_touching_nothing_starts_the_finale()
     {
         var level = Level();
@@ -104,6 +157,10 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         }
         Assert.Equal(GameState.Play, rt.GameState);
         Assert.Equal("AngryOnGirl", level.Guy.Animator.GetCurrentStateName());
+        // The player is told why the day starts again.
+        var gameScreen = level.UI.GameScreen;
+        Assert.True(gameScreen.Object.ActiveSelf && gameScreen.Notice.ActiveSelf);
+        Assert.Equal(GuyTriggerSystem.NotHappyTitle, gameScreen.NoticeTitle.Text);
         level.Level.Host.RunSeconds(3.9f);
         Assert.Equal("Cry", rt.Player.View.Animator.GetCurrentStateName());
         Assert.True(rt.Player.CryFX.IsPlaying);

@@ -2,6 +2,7 @@ using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Services;
 using Brambor.Engine.Storage;
+using Brambor.Engine.Ui;
 using Brambor.UI;
 
 namespace Brambor.Tests.Meta;
@@ -29,6 +30,8 @@ public sealed class StoreAndUnlockTests : GameTestBase
     [Fact]
     public void Clicking_an_owned_skin_wears_it_saves_every_owned_skin_and_asks_for_the_switch_once()
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         var (level, store, keys) = Store(SkinState.Current, SkinState.Unlocked, SkinState.None);
         Assert.Equal(3, store.Buttons.Count);
         Assert.Equal([SkinState.Current, SkinState.Unlocked, SkinState.None], store.Buttons.Select(b => b.CurrentState));
@@ -42,6 +45,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         var changes = level.World.GetFilter<EntityFilter<ChangeLevelKeyEvent>>();
         Assert.Equal(1, changes.Count);
         foreach (int i in changes) Assert.Same(keys[1], changes.Get1(i).value);
+        Assert.Equal("SkinB", Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE").Fields!["name"]);
 
         // The worn skin and a skin not owned do nothing.
         int lines = LogSink.Entries.Count;
@@ -49,6 +53,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         store.OnSkinClicked(store.Buttons[2]);
         Assert.Equal(lines, LogSink.Entries.Count);
         Assert.Equal(1, changes.Count);
+        Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE");
     }
 
     [Fact]
@@ -121,5 +126,78 @@ public sealed class StoreAndUnlockTests : GameTestBase
         screen.OnSkipButtonClick();
         Assert.Equal(2, done);
         Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
+    }
+
+    [Fact]
+    public void The_unlock_card_names_the_skin_and_counts_the_fill_in_percent()
+    {
+        var level = new LevelFixture(NewHost());
+        var screen = level.UI.UnlockScreen;
+        var key = new LevelKey { Name = "SkinB", DisplayName = "Party Night" };
+        screen.Show(new UnlockInfo.Unlock { From = 0.34f, To = 0.67f, ToUnlock = key }, () => { });
+        level.Host.RunFrames(1);
+        Assert.Equal(("Next skin", "Party Night", "34%"), (screen.Title.Text, screen.SkinName.Text, screen.ProgressText.Text));
+        Assert.True(screen.ProgressHint.ActiveSelf);
+        level.Host.RunSeconds(screen.DelayBefore + screen.FillTime / 2f);
+        int halfway = int.Parse(screen.ProgressText.Text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(halfway, 35, 66);
+        level.Host.RunSeconds(screen.FillTime);
+        Assert.Equal("67%", screen.ProgressText.Text);
+
+        screen.Show(new UnlockInfo.Unlock { From = 0.67f, To = 1f, ToUnlock = new LevelKey { Name = "SkinC" } }, () => { });
+        Assert.Equal(("New skin!", "SkinC"), (screen.Title.Text, screen.SkinName.Text));
+        Assert.False(screen.ProgressHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_fill_image_a_full_bar_offers_the_skin_at_once_and_a_press_goes_on()
+    {
+        var level = new LevelFixture(NewHost());
+        var screen = level.UI.UnlockScreen;
+        screen.FillImage = null!;
+        int done = 0;
+        screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = new LevelKey { Name = "SkinB" } }, () => done++);
+        Assert.True(screen.UseButton.Object.ActiveSelf);
+        Assert.Equal("100%", screen.ProgressText.Text);
+        level.Host.RunFrames(2);
+        Assert.True(ButtonClicker.TryClick(level.Host.Runtime, nameof(UnlockScreen.UseButton), out _));
+        level.Host.RunFrames(2);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_full_bar_with_no_buttons_keeps_the_skin_for_later_and_goes_on_by_itself()
+    {
+        var level = new LevelFixture(NewHost());
+        var key = new LevelKey { Name = "SkinB" };
+        ServiceLocator.Get<StaticData>()!.ArchMainData = new ArchMainData { LevelDatas = [new ArchLevelData { Key = key }] };
+        var screen = level.UI.UnlockScreen;
+        (screen.FillImage, screen.UseButton, screen.SkipButton) = (null!, null!, null!);
+        int done = 0;
+        screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
+        level.Host.RunSeconds(screen.DelayAfter + 0.1f);
+        Assert.Equal(1, done);
+        Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
+    }
+
+    [Fact]
+    public void While_the_store_is_open_the_sun_shines_from_the_viewer_and_closing_it_gives_the_sun_back()
+    {
+        Progress.CurrentLevel = 4;
+        var content = GameContent.Load(ContentRoot);
+        var level = new Run.RunFixture(NewHost(content.Scenes), content, "Level1");
+        level.Host.RunFrames(3);
+        var sun = Engine.Rendering.DirectionalLight.Sun!;
+        var own = sun.Transform.Rotation;
+
+        Assert.True(ButtonClicker.TryClick(level.Host.Runtime, "SkinButton", out string error), error);
+        level.Host.RunSeconds(5f);
+        var camera = Engine.Rendering.Camera.Main!.Transform.Forward;
+        // The light travels the way the camera looks, so what the camera sees of her is lit.
+        Assert.True(System.Numerics.Vector3.Dot(sun.Transform.Forward, camera) > 0.6f, $"sun {sun.Transform.Forward}, camera {camera}");
+
+        Assert.True(ButtonClicker.TryClick(level.Host.Runtime, "CloseButton", out error), error);
+        level.Host.RunFrames(2);
+        Assert.Equal(own, sun.Transform.Rotation);
     }
 }

@@ -27,10 +27,12 @@ public sealed class LevelSetUpTests : GameTestBase
             adjustUi?.Invoke(ServiceLocator.Get<UI.UI>()!);
             World = new EntityWorld();
             RuntimeData = new RuntimeData();
-            var group = new SystemGroup(World).Add(new InitSystem()).Add(new InitUISystem());
-            group.Inject(SceneData).Inject(RuntimeData).Inject(StaticData).Inject(ServiceLocator.Get<UI.UI>()!);
-            group.Init();
+            Group = new SystemGroup(World).Add(new InitSystem()).Add(new InitUISystem());
+            Group.Inject(SceneData).Inject(RuntimeData).Inject(StaticData).Inject(ServiceLocator.Get<UI.UI>()!);
+            Group.Init();
         }
+
+        public SystemGroup Group { get; }
 
         public SceneData SceneData { get; }
         public StaticData StaticData { get; }
@@ -127,11 +129,48 @@ public sealed class LevelSetUpTests : GameTestBase
         Assert.Same(finish, s.SceneData.MultiplyScoreZone.Spline);
     }
 
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 0f)]
+    public void Set_up_reads_the_saved_day_and_sound_clears_the_first_start_and_resets_the_mood_index(int sound, float muted)
+    {
+        Progress.CurrentLevel = 6;
+        Preferences.SetInt("Sound", sound);
+        Preferences.SetInt("StressViewIndex", 3);
+        Engine.Audio.AudioListener.Volume = muted;
+        var s = Init();
+        Assert.Equal(6, s.RuntimeData.Level);
+        Assert.Equal("Day 7", ServiceLocator.Get<UI.UI>()!.MenuScreen.DayBar.DayText.Text);
+        Assert.Equal(sound, Engine.Audio.AudioListener.Volume);
+        Assert.Equal(0, Progress.StressViewIndex);
+        Assert.True(s.RuntimeData.FirstLaunch);
+        Assert.False(Progress.FirstGameStart);
+    }
+
+    [Fact]
+    public void The_end_of_a_level_empties_the_pools_and_takes_its_next_level_listener_off_again()
+    {
+        var s = Init();
+        var next = ServiceLocator.Get<UI.UI>()!.WinScreen.NextLevelButton;
+        Assert.Equal(1, next.OnClick.ListenerCount);
+        var pools = ServiceLocator.Get<Pools>()!;
+        var template = new SceneObject("Cup").AddComponent<ItemView>();
+        pools.Set(template, 2);
+        Assert.NotEmpty(pools.Dict);
+
+        s.Group.Destroy();
+        Assert.Empty(pools.Dict);
+        Assert.Equal(0, next.OnClick.ListenerCount);
+    }
+
     [Fact]
     public void The_meta_scene_skips_dressing_and_the_ramp_and_keeps_the_mood_index()
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         Preferences.SetInt("StressViewIndex", 3);
         var s = Init("IdleArcade");
+        Assert.Contains("FIRST_META_ENTER", analytics.Names);
         Assert.Null(s.SceneData.MultiplyScoreZone);
         Assert.False(RenderSettings.Fog);
         Assert.DoesNotContain(SceneObject.FindAll<ParticleEffect>(), e => e.Name == "Petals");

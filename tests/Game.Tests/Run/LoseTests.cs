@@ -45,7 +45,7 @@ public sealed class LoseTests : GameTestBase
     private int Count(string line) => Lines(LogLevel.Info).Count(l => l == line);
 
     [Fact]
-    public void Running_into_an_obstacle_drops_her_lets_the_camera_go_slides_her_on_and_loses_the_run()
+    public void Running_into_an_obstacle_drops_her_lets_the_camera_go_slides_her_on_and_loses_the_run_which_its_screen_restarts()
     {
         var level = Level();
         Obstacle(level, 25f);
@@ -71,6 +71,14 @@ public sealed class LoseTests : GameTestBase
         Assert.Equal(final, level.Distance);
         Assert.Equal(steps, Count("work"));
         Assert.Equal(GameState.Lose, level.RuntimeData.GameState);
+
+        // The lose screen's button plays the same level again from its menu.
+        var lost = level.RuntimeData;
+        Assert.True(Engine.Ui.ButtonClicker.TryClick(level.Host.Runtime, "RestartLevelButton", out var error), error);
+        level.Host.RunFrames(3);
+        Assert.NotSame(lost, level.RuntimeData);
+        Assert.Equal("Level1", SceneManager.ActiveSceneName);
+        Assert.Equal(GameState.Menu, level.RuntimeData.GameState);
         Assert.Empty(Lines(LogLevel.Error));
         Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Exception);
     }
@@ -96,7 +104,8 @@ public sealed class LoseTests : GameTestBase
         var level = Level();
         Obstacle(level, 0f);
         level.Host.RunFrames(5);
-        Assert.Equal(1, Count("Enter player"));
+        // Standing in it from the start: her body and the point the guy waves at both enter.
+        Assert.Equal(2, Count("Enter player"));
         Assert.Equal(GameState.Menu, level.RuntimeData.GameState);
         Assert.True(level.World.Has<LoseGameEvent>(level.PlayerEntity));
 

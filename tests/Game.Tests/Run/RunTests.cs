@@ -58,7 +58,7 @@ public sealed class RunTests : GameTestBase
     }
 
     [Fact]
-    public void The_start_request_switches_to_play_in_the_same_tick_and_the_speed_ramps_up_to_the_top_speed()
+    public void The_start_request_switches_to_play_in_the_same_tick_and_the_speed_ramps_up_to_the_top_speed_and_down_again_out_of_play()
     {
         var level = Level();
         level.Host.RunFrames(30);
@@ -75,6 +75,31 @@ public sealed class RunTests : GameTestBase
         Assert.Equal(1f, level.RuntimeData.PlayerSpeedNormalized, 3);
         Assert.Equal(CharacterState.Run, level.Player.State);
         Assert.Equal(level.Distance, level.RuntimeData.PlayerSplinePosition);
+
+        // Out of Play the speed ramps down over a second, and she advances no further.
+        level.RuntimeData.GameState = GameState.Roulette;
+        float stoppedAt = level.Distance;
+        level.Host.RunFrames(30);
+        Assert.Equal(5f, level.World.Get<MoveComponent>(level.PlayerEntity).Speed, 2);
+        Assert.Equal(stoppedAt, level.Distance);
+        level.Host.RunFrames(31);
+        Assert.Equal(0f, level.World.Get<MoveComponent>(level.PlayerEntity).Speed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_or_stop_flag_halts_her_in_the_tick_it_comes(bool pause)
+    {
+        var level = Level();
+        level.Start();
+        level.Host.RunFrames(90);
+        float at = level.Distance;
+        if (pause) level.World.Add<PauseFlag>(level.PlayerEntity);
+        else level.World.Add<StopFlag>(level.PlayerEntity);
+        level.Host.Step();
+        Assert.Equal(0f, level.World.Get<MoveComponent>(level.PlayerEntity).Speed);
+        Assert.Equal(at, level.Distance);
     }
 
     [Theory]

@@ -57,6 +57,19 @@ public sealed class TutorialTests : GameTestBase
     }
 
     [Fact]
+    public void Once_the_finale_takes_her_out_of_the_players_hands_the_drag_hint_goes_and_stays_away()
+    {
+        var girl = Girl(level: 0);
+        var screen = girl.UI.TutorialScreen;
+        screen.Show(true);
+        girl.World.Add<NoControlFlag>(girl.RuntimeData.PlayerEntity);
+        girl.Tick();
+        Assert.False(screen.Object.ActiveSelf);
+        girl.Ticks(400);
+        Assert.False(screen.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void In_the_meta_room_the_walking_hint_hides_while_touched_and_comes_back_after_five_idle_seconds()
     {
         var girl = Girl(state: GameState.IdleArcade);

@@ -89,7 +89,8 @@ public sealed class MoodSwitchAndPoolTests : GameTestBase
         player.SplinePositioner.Distance = 100;
         level.Host.RunFrames(3);
         Assert.True(level.World.Has<EnterPool>(level.RuntimeData.PlayerEntity));
-        Assert.Contains(Lines(LogLevel.Info), l => l.StartsWith("Collide with: "));
+        // Only her body enters: her other colliders (the point the guy waves at) do not.
+        Assert.Single(Lines(LogLevel.Info), l => l.StartsWith("Collide with: "));
         Assert.True(pool.WasGrantedEnterBonus);
         Assert.Equal(-5f, level.RuntimeData.Stress);
 
@@ -105,40 +106,54 @@ public sealed class MoodSwitchAndPoolTests : GameTestBase
     }
 
     [Fact]
-    public void A_pool_ticks_after_its_own_first_delay_then_every_tick_and_pays_no_second_bonus()
+    public void A_pool_ticks_after_its_own_first_delay_then_every_tick_and_a_return_restarts_the_delay_without_a_second_bonus()
     {
-        var fixture = new LevelFixture(NewHost());
-        fixture.Host.FrameTime = 0.0625f;
-        var data = new StaticData();
-        var group = new SystemGroup(fixture.World);
-        group.Add(new PoolSystem());
-        group.Inject(fixture.RuntimeData).Inject(fixture.UI).Inject(data);
-        group.Init();
-        var pool = new Engine.Scenes.SceneObject("Pool").AddComponent<Pool>();
+        var level = Level();
+        var pool = level.Spawner<Pool>("SweetPool");
         pool.UseCustomTickTime = true;
         pool.TickTime = 0.25f;
-        var player = fixture.World.NewEntity();
-        fixture.World.Add<PlayerRef>(player);
-        fixture.World.Add<EnterPool>(player) = new EnterPool { Pool = pool, Time = 0.25f };
-        var events = fixture.World.GetFilter<EntityFilter<StressTriggerEvent>>();
+        var positioner = level.RuntimeData.Player.SplinePositioner;
+        positioner.Distance = 100;
+        level.Host.RunFrames(3);
+        Assert.Equal(-5f, level.RuntimeData.Stress);                  // the bonus
+        level.Host.RunSeconds(0.3f);
+        Assert.Equal(-10f, level.RuntimeData.Stress);                 // the pool's own first delay
+        level.Host.RunSeconds(0.8f);
+        Assert.Equal(-10f, level.RuntimeData.Stress);
+        level.Host.RunSeconds(0.25f);
+        Assert.Equal(-15f, level.RuntimeData.Stress);                 // then every second
 
-        var counts = new List<int>();
-        for (int frame = 0; frame < 25; frame++)
-        {
-            fixture.Host.Step();
-            group.Run();
-            counts.Add(events.Count);
-        }
-        // The bonus in the first run, the first tick after 0.25 s, then one every second.
-        Assert.Equal(1, counts[0]);
-        Assert.Equal(1, counts[2]);
-        Assert.Equal(2, counts[3]);
-        Assert.Equal(2, counts[18]);
-        Assert.Equal(3, counts[19]);
-        foreach (var i in events)
-        {
-            Assert.Equal(StressObjectType.Pool, events.Get1(i).objectType);
-            Assert.Equal(StressType.Bad, events.Get1(i).type);
-        }
+        positioner.Distance = 140;
+        level.Host.RunFrames(3);
+        positioner.Distance = 100;
+        level.Host.RunFrames(3);
+        Assert.Equal(-15f, level.RuntimeData.Stress);                 // no second bonus
+        level.Host.RunSeconds(0.3f);
+        Assert.Equal(-20f, level.RuntimeData.Stress);                 // the first delay again
+    }
+
+    [Fact]
+    public void In_overlapping_pools_each_pays_its_bonus_the_later_one_ticks_and_leaving_either_stops_the_ticks()
+    {
+        var level = Level();
+        var first = level.Spawner<Pool>("SweetPool");
+        var second = Engine.Scenes.SceneObject.Instantiate(first.Object).GetComponent<Pool>()!;
+        second.GetComponent<Engine.Splines.SplinePositioner>()!.Distance = 103;
+        var positioner = level.RuntimeData.Player.SplinePositioner;
+        var player = level.RuntimeData.PlayerEntity;
+
+        positioner.Distance = 97;
+        level.Host.RunFrames(3);
+        Assert.Equal(-5f, level.RuntimeData.Stress);
+        positioner.Distance = 100;
+        level.Host.RunFrames(3);
+        Assert.Same(second, level.World.Get<EnterPool>(player).Pool);
+        Assert.Equal(-10f, level.RuntimeData.Stress);
+
+        positioner.Distance = 106;                                    // out of the first, still in the second
+        level.Host.RunFrames(3);
+        Assert.False(level.World.Has<EnterPool>(player));
+        level.Host.RunSeconds(1.5f);
+        Assert.Equal(-10f, level.RuntimeData.Stress);
     }
 }

@@ -118,6 +118,26 @@ public sealed class SkinSwitchTests : GameTestBase
         Assert.Equal(1001, level.Spawner<MoodArch>("MoodGate").ForceGroup);
     }
 
+    [Fact]
+    public void A_mood_flip_shows_the_other_model_of_the_groups_pair_and_a_skin_change_draws_new_pairs()
+    {
+        var level = Level();
+        var clouds = level.Spawner<SpawnGroupWithFixedPosition>("Clouds");
+        var pair = level.RuntimeData.GroupCache[clouds.ItemSize][clouds.ForceGroup];
+        Assert.Equal(StressType.Bad, clouds.StressType);
+        Assert.All(clouds._items, i => Assert.Equal(level.RuntimeData.BadSmallPrefabs[pair.Bad].Name, i.Name));
+
+        level.Stress(StressType.Bad, StressObjectType.MoodArch);
+        level.Host.RunFrames(2);
+        Assert.Equal(StressType.Good, clouds.StressType);
+        Assert.All(clouds._items, i => Assert.Equal(level.RuntimeData.GoodSmallPrefabs[pair.Good].Name, i.Name));
+        Assert.Same(pair, level.RuntimeData.GroupCache[clouds.ItemSize][clouds.ForceGroup]);
+
+        level.ApplySkin("SkinParty");
+        level.Host.RunFrames(2);
+        Assert.NotSame(pair, level.RuntimeData.GroupCache[clouds.ItemSize][clouds.ForceGroup]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

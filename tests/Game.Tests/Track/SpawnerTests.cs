@@ -33,8 +33,13 @@ public sealed class SpawnerTests : GameTestBase
     private static string Types(IEnumerable<SpawnItemEvent> requests) =>
         string.Concat(requests.Select(r => r.StressType == StressType.Good ? 'G' : 'B'));
 
-    [Fact]
-    public void A_default_grid_lies_column_by_column_in_the_spawners_frame_turned_to_the_spline()
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0.25f, 1f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 1f, 0.5f, -2f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 0f, 0f, 0f, 2f, 1.5f, -3f)]
+    public void A_grid_lies_column_by_column_in_the_spawners_frame_turned_to_the_spline_shifted_per_row_and_column(
+        float rowX, float rowY, float rowZ, float colX, float colY, float colZ, float startX, float startZ)
     {
         var track = new SceneObject("Track");
         SceneManager.ActiveScene.AddRoot(track);
@@ -46,6 +51,9 @@ public sealed class SpawnerTests : GameTestBase
             g.SplinePositioner.Spline = spline;
             g.SplinePositioner.Distance = 100;
             g.StressType = StressType.Good;
+            g.RowOffset = new Vector3(rowX, rowY, rowZ);
+            g.ColumnOffset = new Vector3(colX, colY, colZ);
+            g.StartOffset = new Vector3(startX, 0f, startZ);
         });
         grid.Init(new LevelKey());
         var requests = Requests();
@@ -54,9 +62,9 @@ public sealed class SpawnerTests : GameTestBase
         for (int row = 0; row < 4; row++)
         {
             var p = requests[col * 4 + row].Position;
-            Assert.Equal(-4.5f + 3f * row, p.X, 3);
-            Assert.Equal(2f, p.Y, 3);
-            Assert.Equal(100f - 60f + 30f * col, p.Z, 3);
+            Assert.Equal(startX - 4.5f + 3f * row + rowX * row + colX * col, p.X, 3);
+            Assert.Equal(2f + rowY * row + colY * col, p.Y, 3);
+            Assert.Equal(startZ + 100f - 60f + 30f * col + rowZ * row + colZ * col, p.Z, 3);
         }
         Assert.All(requests, r => Assert.Same(grid._items, r.ParentItems));
         Assert.All(requests, r => Assert.Equal(grid.ForceGroup, r.ForceGroup));

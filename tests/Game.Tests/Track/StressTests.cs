@@ -167,14 +167,7 @@ public sealed class StressTests : GameTestBase
         // Speed 2 at 1/16 s a frame: the catch-up gains 0.125 a tick (frames are capped at 0.1 s).
         _level.Host.FrameTime = 0.0625f;
         _data.StressSliderSpeed = 2f;
-        var meter = Meter();
-        meter.Set(0f);
-        var group = Group(new UpdateStessSliderSystem(), new ProgressSliderSystem());
-        var entity = _level.World.NewEntity();
-        _level.World.Add<SliderRef>(entity).slider = meter.Slider;
-        _level.RuntimeData.GameState = GameState.Menu;
-        _level.RuntimeData.Stress = stress;
-        _level.World.Add<UpdateStessSliderEvent>(entity);
+        var (meter, group, entity) = StartCatchUpOutsidePlay(stress);
         var seen = new List<float>();
         foreach (var _ in shown)
         {
@@ -185,6 +178,35 @@ public sealed class StressTests : GameTestBase
         Assert.Equal(shown, seen);
         Assert.False(_level.World.Has<UpdateStessSliderEvent>(entity));
         Assert.True(entity.IsAlive);
+    }
+
+    private (StressSlider, SystemGroup, EntityHandle) StartCatchUpOutsidePlay(float stress)
+    {
+        var meter = Meter();
+        meter.Set(0f);
+        var group = Group(new UpdateStessSliderSystem(), new ProgressSliderSystem());
+        var entity = _level.World.NewEntity();
+        _level.World.Add<SliderRef>(entity).slider = meter.Slider;
+        _level.RuntimeData.GameState = GameState.Menu;
+        _level.RuntimeData.Stress = stress;
+        _level.World.Add<UpdateStessSliderEvent>(entity);
+        return (meter, group, entity);
+    }
+
+    [Fact]
+    public void With_the_shipped_tuning_the_meter_catches_up_a_mood_step_within_a_second_and_lets_go()
+    {
+        var shipped = GameContent.Load(ContentRoot).StaticData!;
+        _data.StressSliderSpeed = shipped.StressSliderSpeed;
+        float step = shipped.StressPointsToNextState[0];
+        var (meter, group, entity) = StartCatchUpOutsidePlay(-step);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _level.Host.Step();
+            group.Run();
+        }
+        Assert.Equal(-step, meter.CurrentValue);
+        Assert.False(_level.World.Has<UpdateStessSliderEvent>(entity));
     }
 
     [Fact]

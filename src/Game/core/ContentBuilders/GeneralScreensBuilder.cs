@@ -52,15 +52,18 @@ public static class GeneralScreensBuilder
         var panel = UiBuilder.Panel(parent, nameof(UI.DayBar), UiArt.Cream.WithAlpha(0.94f), radius: 70);
         panel.BorderWidth = 6;
         panel.BorderColor = ScreenArt.MenuAccent;
-        panel.Place(Top, new Vector2(0, -370), new Vector2(1000, 250));
+        panel.Place(Top, new Vector2(0, -370), new Vector2(1000, 200));
         var bar = panel.Object.AddComponent<DayBar>();
 
+        // The bar keeps its day label for screens that show it alone; on the menu the title above
+        // already says the day, so here it stays hidden.
         bar.DayText = UiBuilder.Label(panel.Object, "DayText", "Day 1", 44, ScreenArt.MenuAccent).Place(Top, new Vector2(0, -14), new Vector2(400, 56));
         bar.DayText.OutlineColor = UiArt.Ink.WithAlpha(0.6f);
+        bar.DayText.Object.SetActive(false);
 
-        bar.PrevStage = UiBuilder.Image(panel.Object, "PrevStage", UiArt.Star, UiArt.Lemon).Place(new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(120, 120));
+        bar.PrevStage = UiBuilder.Image(panel.Object, "PrevStage", UiArt.Star, UiArt.Lemon).Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120));
         bar.PrevStage.PreserveAspect = true;
-        bar.NextStage = UiBuilder.Image(panel.Object, "NextStage", UiArt.Heart, ScreenArt.MenuAccent).Place(new Vector2(1, 0.5f), new Vector2(-30, -20), new Vector2(120, 120));
+        bar.NextStage = UiBuilder.Image(panel.Object, "NextStage", UiArt.Heart, ScreenArt.MenuAccent).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(120, 120));
         bar.NextStage.PreserveAspect = true;
 
         bar.Days = new DayView[DayCells];
@@ -69,7 +72,7 @@ public static class GeneralScreensBuilder
         {
             var cell = UiBuilder.Element(panel.Object, "Day" + i);
             cell.SetAnchor(Middle, Middle);
-            cell.AnchoredPosition = new Vector2((i - (DayCells - 1) / 2f) * step, -20);
+            cell.AnchoredPosition = new Vector2((i - (DayCells - 1) / 2f) * step, 0);
             cell.SizeDelta = new Vector2(112, 112);
             bar.Days[i] = DayCell(cell.Object);
         }
@@ -125,6 +128,15 @@ public static class GeneralScreensBuilder
         bad.BorderWidth = 5;
         bad.BorderColor = Color.White;
         UiBuilder.Image(bad.Object, "Icon", ScreenArt.Bolt, UiArt.Lemon).Fill(20).PreserveAspect = true;
+
+        var notice = Card(obj, ScreenArt.LoseAccent, new Vector2(0, -120), new Vector2(860, 520));
+        notice.Object.Name = nameof(GameScreen.Notice);
+        screen.Notice = notice.Object;
+        screen.NoticeTitle = Title(notice.Object, nameof(GameScreen.NoticeTitle), "", 90, ScreenArt.LoseAccent);
+        screen.NoticeTitle.Place(Top, new Vector2(0, -60), new Vector2(800, 140));
+        screen.NoticeText = Body(notice.Object, nameof(GameScreen.NoticeText), "");
+        screen.NoticeText.Place(Top, new Vector2(0, -230), new Vector2(780, 220));
+        notice.Object.SetActive(false);
         return screen;
     }
 
@@ -137,7 +149,7 @@ public static class GeneralScreensBuilder
         var card = Card(obj, ScreenArt.LoseAccent, new Vector2(0, 80), new Vector2(860, 860));
         Badge(card.Object, ScreenArt.BrokenHeart, ScreenArt.LoseAccent);
         Title(card.Object, "Title", "Oh no!", 120, ScreenArt.LoseAccent).Place(Top, new Vector2(0, -170), new Vector2(760, 170));
-        Body(card.Object, "Message", "Her mood ran out\nbefore the date.").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
+        Body(card.Object, "Message", "She crashed into a barrier,\nso the date is off.").Place(Top, new Vector2(0, -360), new Vector2(740, 200));
 
         screen.RestartLevelButton = TextButton(card.Object, nameof(LoseScreen.RestartLevelButton), "Try again", ScreenArt.LoseAccent, ScreenArt.Replay);
         screen.RestartLevelButton.Place(Bottom, new Vector2(0, 80), new Vector2(620, 180));
@@ -175,7 +187,8 @@ public static class GeneralScreensBuilder
         // Everything but the skip button is hidden while the snapshot is taken.
         var view = UiBuilder.Element(obj, "View").Fill();
         Backdrop(view.Object);
-        Title(view.Object, "Title", "Sweet memory!", 110, ScreenArt.PolaroidAccent).Place(Top, new Vector2(0, -170), new Vector2(960, 170));
+        screen.Title = Title(view.Object, nameof(PolaroidScreen.Title), PolaroidScreen.KissCaption, 110, ScreenArt.PolaroidAccent);
+        screen.Title.Place(Top, new Vector2(0, -170), new Vector2(960, 170));
 
         var card = UiBuilder.Panel(view.Object, "Polaroid", Color.White, radius: 20);
         card.ShadowOffset = new Vector2(0, -18);
@@ -253,7 +266,11 @@ public static class GeneralScreensBuilder
     {
         var screen = NewScreen<RouletteScreen>(root);
         var obj = screen.Object;
-        Title(obj, "Title", "Kiss or kick?", 110, ScreenArt.RouletteAccent).Place(Top, new Vector2(0, -180), new Vector2(960, 170));
+        screen.Title = Title(obj, nameof(RouletteScreen.Title), RouletteScreen.KissTitle, 110, ScreenArt.RouletteAccent);
+        screen.Title.Place(Top, new Vector2(0, -180), new Vector2(960, 170));
+        var hint = UiBuilder.Panel(obj, "HintPill", UiArt.Cream.WithAlpha(0.92f), radius: 1000).Place(Top, new Vector2(0, -370), new Vector2(860, 110));
+        hint.ShadowColor = Color.Clear;
+        Body(hint.Object, "Hint", RouletteScreen.BoosterHint).Fill(8);
 
         var wheel = UiBuilder.Panel(obj, nameof(RouletteScreen.Roulette), UiArt.Cream.WithAlpha(0.9f), radius: 60);
         wheel.BorderWidth = 6;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brambor.Engine.Animation;
-using static Brambor.GirlRig;
 
 namespace Brambor;
 
@@ -40,25 +38,10 @@ internal static class GuyAnimations
         return c;
     }
 
-    private static string P(string joint) => Paths[joint];
-
     private static AnimationClip Pose(AnimationClip clip, float t, float hipsY = 0.92f, float spine = 0f, float neck = 0f,
         float shoulderL = 0f, float shoulderR = 0f, float outL = 6f, float outR = 6f, float elbowL = -8f, float elbowR = -8f,
-        float hipL = 0f, float hipR = 0f, float kneeL = 0f, float kneeR = 0f, float neckTurn = 0f)
-    {
-        clip.Position(P(Hips), t, new Vector3(0f, hipsY, 0f))
-            .Euler(P(Spine), t, new(spine, 0f, 0f))
-            .Euler(P(Neck), t, new(neck, neckTurn, 0f))
-            .Euler(P(ShoulderL), t, new(shoulderL, 0f, -outL))
-            .Euler(P(ShoulderR), t, new(shoulderR, 0f, outR))
-            .Euler(P(ElbowL), t, new(elbowL, 0f, 0f))
-            .Euler(P(ElbowR), t, new(elbowR, 0f, 0f))
-            .Euler(P(HipL), t, new(hipL, 0f, 0f))
-            .Euler(P(HipR), t, new(hipR, 0f, 0f))
-            .Euler(P(KneeL), t, new(kneeL, 0f, 0f))
-            .Euler(P(KneeR), t, new(kneeR, 0f, 0f));
-        return clip;
-    }
+        float hipL = 0f, float hipR = 0f, float kneeL = 0f, float kneeR = 0f, float neckTurn = 0f) =>
+        RigPose.Key(clip, t, hipsY, spine, neck, neckTurn, shoulderL, shoulderR, outL, outR, elbowL, elbowR, hipL, hipR, kneeL, kneeR);
 
     // He holds the flower in front of him with his right hand.
     private static AnimationClip Idle()

@@ -3,7 +3,7 @@ using Brambor.Engine.Animation;
 using Brambor.Engine.Physics;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Scenes;
-using static Brambor.GirlRig;
+using static Brambor.CharacterRig;
 
 namespace Brambor;
 
@@ -48,6 +48,7 @@ public static class GuyBuilder
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, 1f, 0f);
         guy.TriggerCollider = trigger;
+        BuildHiZone(root, guy);
         // The shadow stays on the ground where he stood, also while he flies.
         root.AddComponent<BlobShadow>().Radius = 0.45f;
 
@@ -64,7 +65,7 @@ public static class GuyBuilder
 
         var skin = new SceneObject("Skin", bodyObject);
         skin.Transform.LocalScale = new Vector3(Height);
-        var rig = new GirlRig(skin);
+        var rig = new CharacterRig(skin);
         var animator = skin.AddComponent<Animator>();
         animator.Controller = GuyAnimations.Controller;
         guy.Animator = animator;
@@ -77,8 +78,8 @@ public static class GuyBuilder
         ragdoll.KissRigidbody = body;
         guy.Ragdoll = ragdoll;
 
-        guy.MidPoint = Point("MidPoint", bodyObject, new Vector3(0f, 1f, 0f));
-        guy.PlayerPoint = Point("PlayerPoint", root, new Vector3(0f, 0f, PlayerPointDistance));
+        guy.MidPoint = CharacterParts.Point("MidPoint", bodyObject, new Vector3(0f, 1f, 0f));
+        guy.PlayerPoint = CharacterParts.Point("PlayerPoint", root, new Vector3(0f, 0f, PlayerPointDistance));
         guy.Flower = BuildFlower(rig[HandR].Object).Transform;
         guy.Wings = BuildWings(rig[Chest].Object, look);
         guy.KissFX = KissEffect(bodyObject);
@@ -109,13 +110,8 @@ public static class GuyBuilder
          .Pair(FootL, FootR, PrimitiveShape.Cube, new(0f, -0.03f, 0.05f), new(0.13f, 0.08f, 0.24f), shoes);
 
         // Face: eyes, brows and a smile.
-        var eye = Mat(new Color(0.16f, 0.12f, 0.2f));
-        var white = Mat(Color.White);
         var brow = Mat(look.Hair);
-        f.Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.15f, 0.12f), new(0.05f, 0.055f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.15f, 0.12f), new(0.05f, 0.055f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.148f, 0.132f), new(0.028f, 0.034f, 0.02f), eye)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.148f, 0.132f), new(0.028f, 0.034f, 0.02f), eye)
+        CharacterParts.Eyes(f, Mat, 0.12f, new(0.05f, 0.055f, 0.03f), new(0.028f, 0.034f, 0.02f))
          .Part(Head, PrimitiveShape.Cube, new(-0.06f, 0.195f, 0.12f), new(0.07f, 0.015f, 0.02f), brow)
          .Part(Head, PrimitiveShape.Cube, new(0.06f, 0.195f, 0.12f), new(0.07f, 0.015f, 0.02f), brow)
          .Part(Head, PrimitiveShape.Capsule, new(0f, 0.07f, 0.122f), new(0.025f, 0.08f, 0.02f), Mat(new Color(0.7f, 0.3f, 0.3f)), new(0f, 0f, 90f));
@@ -145,11 +141,14 @@ public static class GuyBuilder
         }
     }
 
-    private static Transform Point(string name, SceneObject parent, Vector3 position)
+    private static void BuildHiZone(SceneObject root, GuyView guy)
     {
-        var point = new SceneObject(name, parent);
-        point.Transform.LocalPosition = position;
-        return point.Transform;
+        var zone = new SceneObject("HiZone", root) { Layer = GameLayers.Greeting };
+        var reach = zone.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = GuyHiZone.Radius;
+        reach.Center = new Vector3(0f, 1f, 0f);
+        zone.AddComponent<GuyHiZone>().Guy = guy;
     }
 
     // A daisy-like flower on a stem, held up in his right hand.
@@ -184,45 +183,11 @@ public static class GuyBuilder
         return wings;
     }
 
-    private static ParticleEffect Sparkle(SceneObject parent)
-    {
-        var e = Parts.Effect(parent, "ShowFX");
-        var gold = new Color(1f, 0.95f, 0.6f);
-        e.Duration = 0.6f;
-        e.RatePerSecond = 0f;
-        e.Bursts.Add(new ParticleBurst(0f, 30));
-        e.Shape = ParticleShape.Sphere;
-        e.Radius = 0.5f;
-        e.SpeedMin = 1f;
-        e.SpeedMax = 2.5f;
-        e.LifetimeMin = 0.4f;
-        e.LifetimeMax = 0.8f;
-        e.SizeStart = 0.15f;
-        e.SizeEnd = 0.02f;
-        e.ColorStart = gold;
-        e.ColorEnd = gold.WithAlpha(0f);
-        e.Material = Parts.Glow(gold);
-        return e;
-    }
+    private static ParticleEffect Sparkle(SceneObject parent) =>
+        CharacterParts.Sparkles(Parts.Effect(parent, "ShowFX"), new Color(1f, 0.95f, 0.6f), 30, duration: 0.6f, radius: 0.5f,
+            lifetimeMin: 0.4f, lifetimeMax: 0.8f, size: 0.15f);
 
-    private static ParticleEffect KissEffect(SceneObject parent)
-    {
-        var e = Parts.Effect(parent, "KissFX", new Vector3(0f, 1.6f, 0f));
-        var pink = new Color(1f, 0.35f, 0.55f);
-        e.Looping = true;
-        e.RatePerSecond = 10f;
-        e.Shape = ParticleShape.Sphere;
-        e.Radius = 0.4f;
-        e.SpeedMin = 0.3f;
-        e.SpeedMax = 0.8f;
-        e.StartVelocity = new Vector3(0f, 0.8f, 0f);
-        e.LifetimeMin = 1f;
-        e.LifetimeMax = 1.6f;
-        e.SizeStart = 0.25f;
-        e.SizeEnd = 0.1f;
-        e.ColorStart = pink;
-        e.ColorEnd = pink.WithAlpha(0f);
-        e.Material = Parts.Glow(pink);
-        return e;
-    }
+    private static ParticleEffect KissEffect(SceneObject parent) =>
+        CharacterParts.Hearts(Parts.Effect(parent, "KissFX", new Vector3(0f, 1.6f, 0f)), rate: 10f, radius: 0.4f,
+            speedMin: 0.3f, speedMax: 0.8f, lifetimeMax: 1.6f, size: 0.25f);
 }

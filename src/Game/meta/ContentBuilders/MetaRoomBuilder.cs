@@ -126,6 +126,11 @@ public static class MetaRoomBuilder
         obj.AddComponent<BoxCollider>();
     }
 
+    /// <summary>World units per unit of a zone label's own canvas, and the label's side in those units.</summary>
+    public const float LabelUnitWorld = 0.2f, LabelSide = 11f;
+    // The side of the label's face in the units its parts are laid out in.
+    private const float FaceSide = 260f;
+
     /// <summary>A build zone: a ring on the floor, its price and fill on a label above it.</summary>
     public static SceneObject Zone()
     {
@@ -142,20 +147,26 @@ public static class MetaRoomBuilder
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.03f, 0f), new(2.4f, 0.02f, 2.4f), Color.White.WithAlpha(0.9f)).Name = "Ring";
         Part(root, PrimitiveShape.Cylinder, new(0f, 0.04f, 0f), new(2.0f, 0.02f, 2.0f), UiArt.Mint.WithAlpha(0.55f)).Name = "Pad";
 
-        var canvas = UiBuilder.WorldCanvas("CanvasMoney", new Vector2(260, 260), root);
-        canvas.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        // The label counts in coarse units (LabelUnitWorld each), so its rest height lays it on the
+        // pad and its rise lifts it clear above her head; its face is drawn at the usual detail.
+        var canvas = UiBuilder.WorldCanvas("CanvasMoney", new Vector2(LabelSide, LabelSide), root);
+        canvas.WorldUnitsPerUnit = LabelUnitWorld;
+        canvas.Transform.LocalPosition = new Vector3(0f, Brambor.Zone.LabelRestHeight * LabelUnitWorld, 0f);
         canvas.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
         zone.CanvasMoney = canvas.Transform;
-        var back = UiBuilder.Image(canvas.Object, "RingBack", UiArt.Ring, UiArt.Ink.WithAlpha(0.35f)).Fill();
+        var face = UiBuilder.Element(canvas.Object, "Face");
+        face.SizeDelta = new Vector2(FaceSide, FaceSide);
+        face.Transform.LocalScale = new Vector3(LabelSide / FaceSide, LabelSide / FaceSide, 1f);
+        var back = UiBuilder.Image(face.Object, "RingBack", UiArt.Ring, UiArt.Ink.WithAlpha(0.35f)).Fill();
         back.RaycastTarget = false;
-        var fill = UiBuilder.Image(canvas.Object, "ProgressImage", UiArt.Ring, UiArt.Mint).Fill();
+        var fill = UiBuilder.Image(face.Object, "ProgressImage", UiArt.Ring, UiArt.Mint).Fill();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillAmount = 0f;
         zone.ProgressImage = fill;
-        UiBuilder.Image(canvas.Object, "Coin", UiArt.Coin).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(70, 70)).PreserveAspect = true;
-        zone.PriceText = UiBuilder.Label(canvas.Object, "PriceText", "0", 64).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(180, 80));
+        UiBuilder.Image(face.Object, "Coin", UiArt.Coin).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(70, 70)).PreserveAspect = true;
+        zone.PriceText = UiBuilder.Label(face.Object, "PriceText", "0", 64).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(180, 80));
 
         var fx = Parts.Effect(root, "Particle", new Vector3(0f, 0.3f, 0f));
         fx.Looping = false;
@@ -323,7 +334,6 @@ public static class MetaRoomBuilder
         var root = new SceneObject(name);
         var objects = new SceneObject(name.Replace("Set", "", StringComparison.Ordinal), root);
         var parent = objects.AddComponent<ObstacleParent>();
-        objects.SetActive(false);
         return (root, parent);
     }
 
@@ -331,28 +341,29 @@ public static class MetaRoomBuilder
     {
         var parent = hide ? root : root.Transform.Children[0].Object;
         var obj = new SceneObject(name, parent);
-        var obstacle = obj.AddComponent<Obstacle>();
-        obstacle.Anim = anim;
-        if (hide) obj.Tag = HideTag;
+        obj.AddComponent<Obstacle>().Anim = anim;
         return obj;
     }
 
-    private const string HideTag = "HideOnBuild";
-
+    // The group lists its own objects (it finds only active ones, so this runs before it is put
+    // away); the objects beside it are the ones the build hides, stepped after them.
     private static void Steps(ObstacleParent parent, SceneObject root)
     {
-        foreach (var obstacle in root.GetComponentsInChildren<Obstacle>(includeInactive: true))
+        parent.GetChildObstacles();
+        foreach (var child in root.Transform.Children)
         {
-            bool hide = obstacle.Object.Tag == HideTag;
-            if (hide) obstacle.Object.Tag = SceneObject.DefaultTag;
+            if (child.Object == parent.Object) continue;
+            var obstacle = child.Object.GetComponent<Obstacle>();
+            if (!obstacle) continue;
             parent.ObstaclesShowData.Add(new ObstacleShowData
             {
-                Obstacle = obstacle,
-                Anim = obstacle.Anim,
+                Obstacle = obstacle!,
+                Anim = obstacle!.Anim,
                 duration = obstacle.Anim.duration,
-                IsHideObject = hide,
+                IsHideObject = true,
             });
         }
+        parent.Object.SetActive(false);
     }
 
     private static SceneObject Part(SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>

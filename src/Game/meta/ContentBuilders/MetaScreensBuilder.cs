@@ -42,10 +42,11 @@ public static class MetaScreensBuilder
         UiBuilder.Label(back.Object, "Caption", "Levels", 44).Place(Bottom, new Vector2(0, -50), new Vector2(220, 56));
         screen.BackToMenuButton = back;
 
-        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 560), new Vector2(900, 230));
+        // At the foot of the screen, below the rings of the room around her.
+        var hint = UiBuilder.Panel(obj, nameof(IdleArcadeScreen.TutorialView), UiArt.Cream.WithAlpha(0.95f), radius: 60).Place(Bottom, new Vector2(0, 16), new Vector2(1040, 96));
         hint.BorderWidth = 7;
         hint.BorderColor = MetaAccent;
-        var text = UiBuilder.Label(hint.Object, "Text", "Drag to walk.\nStand on a ring to build!", 56, UiArt.Ink).Fill(24);
+        var text = UiBuilder.Label(hint.Object, "Text", "Drag to walk, stand on a ring to build!", 44, UiArt.Ink).Fill(10);
         text.OutlineWidth = 0;
         text.ShadowOffset = Vector2.Zero;
         hint.Object.GetComponent<RoundedPanel>()!.RaycastTarget = false;
@@ -59,6 +60,7 @@ public static class MetaScreensBuilder
     {
         var screen = NewScreen<StoreScreen>(root);
         var obj = screen.Object;
+        obj.AddComponent<StoreLight>();
 
         var banner = UiBuilder.Panel(obj, "Banner", StoreAccent, radius: 1000).Place(Top, new Vector2(0, -90), new Vector2(560, 150));
         banner.BorderWidth = 7;
@@ -155,19 +157,24 @@ public static class MetaScreensBuilder
         var dim = UiBuilder.Panel(obj, "Backdrop", ScreenArt.Backdrop, radius: 0).Fill();
         dim.ShadowColor = Color.Clear;
 
-        var card = UiBuilder.Panel(obj, "Card", UiArt.Cream, radius: 70).Place(Middle, new Vector2(0, 60), new Vector2(860, 1040));
+        var card = UiBuilder.Panel(obj, "Card", UiArt.Cream, radius: 70).Place(Middle, new Vector2(0, 60), new Vector2(860, 1180));
         card.BorderWidth = 8;
         card.BorderColor = UnlockAccent;
         card.ShadowOffset = new Vector2(0, -18);
         card.ShadowSoftness = 24;
 
-        var title = UiBuilder.Label(card.Object, "Title", "New skin!", 110, UnlockAccent).Place(Top, new Vector2(0, -50), new Vector2(760, 150));
+        var title = UiBuilder.Label(card.Object, nameof(UnlockScreen.Title), UnlockScreen.WonTitle, 110, UnlockAccent).Place(Top, new Vector2(0, -50), new Vector2(760, 150));
         title.OutlineWidth = 110 / 14f;
+        screen.Title = title;
+        var name = UiBuilder.Label(card.Object, nameof(UnlockScreen.SkinName), "", 64, UiArt.Ink).Place(Top, new Vector2(0, -205), new Vector2(760, 90));
+        name.OutlineWidth = 0;
+        name.ShadowOffset = Vector2.Zero;
+        screen.SkinName = name;
 
         // The bar is the skin's icon: a faded copy below, the filling copy on top.
-        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
+        var shadow = UiBuilder.Image(card.Object, "IconEmpty", UiArt.Shirt, UiArt.Ink.WithAlpha(0.25f)).Place(Middle, new Vector2(0, 60), new Vector2(380, 380));
         shadow.PreserveAspect = true;
-        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 150), new Vector2(420, 420));
+        var fill = UiBuilder.Image(card.Object, nameof(UnlockScreen.FillImage), UiArt.Shirt, Color.White).Place(Middle, new Vector2(0, 60), new Vector2(380, 380));
         fill.PreserveAspect = true;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
@@ -175,9 +182,15 @@ public static class MetaScreensBuilder
         fill.FillAmount = 0;
         screen.FillImage = fill;
         screen.Images = [shadow, fill];
+        screen.ProgressText = UiBuilder.Label(card.Object, nameof(UnlockScreen.ProgressText), "0%", 96, UnlockAccent).Place(Middle, new Vector2(0, -190), new Vector2(600, 110));
 
-        screen.UseButton = WideButton(card.Object, nameof(UnlockScreen.UseButton), "Wear it", UiArt.Mint, new Vector2(0, 230));
-        screen.SkipButton = WideButton(card.Object, nameof(UnlockScreen.SkipButton), "Later", UiArt.Lilac, new Vector2(0, 70));
+        var hint = UiBuilder.Label(card.Object, nameof(UnlockScreen.ProgressHint), "Play on to win it!", 60, UiArt.Ink).Place(Bottom, new Vector2(0, 150), new Vector2(700, 110));
+        hint.OutlineWidth = 0;
+        hint.ShadowOffset = Vector2.Zero;
+        screen.ProgressHint = hint.Object;
+
+        screen.UseButton = WideButton(card.Object, nameof(UnlockScreen.UseButton), "Wear it", UiArt.Mint, new Vector2(0, 190));
+        screen.SkipButton = WideButton(card.Object, nameof(UnlockScreen.SkipButton), "Later", UiArt.Lilac, new Vector2(0, 35));
         screen.UseButton.Object.SetActive(false);
         screen.SkipButton.Object.SetActive(false);
         return screen;

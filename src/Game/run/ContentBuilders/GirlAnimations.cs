@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brambor.Engine.Animation;
-using static Brambor.GirlRig;
+using static Brambor.CharacterRig;
 
 namespace Brambor;
 
@@ -78,24 +78,12 @@ internal static class GirlAnimations
         return c;
     }
 
-    private static string P(string joint) => Paths[joint];
+    private static string P(string joint) => RigPose.P(joint);
 
+    // Her poses are symmetric but for the hips.
     private static AnimationClip Pose(AnimationClip clip, float t, float hipsY = 0.92f, float spine = 0f, float neck = 0f,
-        float shoulder = 0f, float shoulderOut = 8f, float elbow = -10f, float hipL = 0f, float hipR = 0f, float knee = 0f)
-    {
-        clip.Position(P(Hips), t, new Vector3(0f, hipsY, 0f))
-            .Euler(P(Spine), t, new(spine, 0f, 0f))
-            .Euler(P(Neck), t, new(neck, 0f, 0f))
-            .Euler(P(ShoulderL), t, new(shoulder, 0f, -shoulderOut))
-            .Euler(P(ShoulderR), t, new(shoulder, 0f, shoulderOut))
-            .Euler(P(ElbowL), t, new(elbow, 0f, 0f))
-            .Euler(P(ElbowR), t, new(elbow, 0f, 0f))
-            .Euler(P(HipL), t, new(hipL, 0f, 0f))
-            .Euler(P(HipR), t, new(hipR, 0f, 0f))
-            .Euler(P(KneeL), t, new(knee, 0f, 0f))
-            .Euler(P(KneeR), t, new(knee, 0f, 0f));
-        return clip;
-    }
+        float shoulder = 0f, float shoulderOut = 8f, float elbow = -10f, float hipL = 0f, float hipR = 0f, float knee = 0f) =>
+        RigPose.Key(clip, t, hipsY, spine, neck, 0f, shoulder, shoulder, shoulderOut, shoulderOut, elbow, elbow, hipL, hipR, knee, knee);
 
     private static AnimationClip Idle(string name = "Idle")
     {

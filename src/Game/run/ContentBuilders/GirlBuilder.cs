@@ -53,10 +53,11 @@ public static class GirlBuilder
         capsule.Height = 1.7f;
         capsule.Center = new Vector3(0f, 0.85f, 0f);
         horizontal.AddComponent<BlobShadow>().Radius = 0.45f;
+        BuildHiPoint(horizontal);
 
-        player.GroundRaycastPoint = Point("GroundRaycastPoint", horizontal, new(0f, 2f, 0f));
-        player.SphereCastPoint = Point("SphereCastPoint", horizontal, new(0f, 1f, 0f));
-        player.HitPoint = Point("HitPoint", horizontal, new(0f, 1.2f, 0.5f));
+        player.GroundRaycastPoint = CharacterParts.Point("GroundRaycastPoint", horizontal, new(0f, 2f, 0f));
+        player.SphereCastPoint = CharacterParts.Point("SphereCastPoint", horizontal, new(0f, 1f, 0f));
+        player.HitPoint = CharacterParts.Point("HitPoint", horizontal, new(0f, 1.2f, 0.5f));
         // The side rays keep her clear of walls.
         player.RaycastLayer = GameLayers.WallMask;
 
@@ -77,6 +78,17 @@ public static class GirlBuilder
         return root;
     }
 
+    /// <summary>
+    /// The point the guy waves at: a small collider at her head, inside her body's capsule and above
+    /// the barriers, so it touches nothing her body does not; only the guy's greeting reacts to its tag.
+    /// </summary>
+    private static void BuildHiPoint(SceneObject body)
+    {
+        var point = new SceneObject("HiPoint", body) { Layer = GameLayers.Player, Tag = GuyView.HiPointTag };
+        point.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        point.AddComponent<SphereCollider>().Radius = 0.12f;
+    }
+
     /// <summary>Gives every skin view of the girl template its key asset, found by the key's name.</summary>
     public static void BindKeys(Func<string, LevelKey?> findKey)
     {
@@ -90,7 +102,7 @@ public static class GirlBuilder
     private static PlayerView BuildSkin(GirlLook look, SceneObject parent, Player player)
     {
         var skin = new SceneObject("Skin_" + look.SkinKey, parent) { Layer = GameLayers.Player };
-        var rig = new GirlRig(skin);
+        var rig = new CharacterRig(skin);
         var view = skin.AddComponent<PlayerView>();
         var animator = skin.AddComponent<Animator>();
         animator.Controller = GirlAnimations.Controller;
@@ -128,13 +140,6 @@ public static class GirlBuilder
         return view;
     }
 
-    private static Transform Point(string name, SceneObject parent, Vector3 position)
-    {
-        var point = new SceneObject(name, parent);
-        point.Transform.LocalPosition = position;
-        return point.Transform;
-    }
-
     private static ParticleEffect Effect(string name, SceneObject parent, Vector3 position, Action<ParticleEffect> setUp)
     {
         var effect = Parts.Effect(parent, name, position);
@@ -144,22 +149,9 @@ public static class GirlBuilder
 
     private static Action<ParticleEffect> Sparkles(Color color, int count) => e =>
     {
-        e.Duration = 0.8f;
-        e.RatePerSecond = 0f;
-        e.Bursts.Add(new ParticleBurst(0f, count));
-        e.Shape = ParticleShape.Sphere;
-        e.Radius = 0.6f;
-        e.SpeedMin = 1f;
-        e.SpeedMax = 2.5f;
+        CharacterParts.Sparkles(e, color, count, duration: 0.8f, radius: 0.6f, lifetimeMin: 0.5f, lifetimeMax: 0.9f, size: 0.16f);
         e.StartVelocity = new Vector3(0f, 2f, 0f);
-        e.LifetimeMin = 0.5f;
-        e.LifetimeMax = 0.9f;
-        e.SizeStart = 0.16f;
-        e.SizeEnd = 0.02f;
-        e.ColorStart = color;
         e.ColorStartAlt = Color.White;
-        e.ColorEnd = color.WithAlpha(0f);
-        e.Material = Parts.Glow(color);
     };
 
     private static Action<ParticleEffect> Burst(Color color, int count, float speed) => e =>
@@ -178,26 +170,8 @@ public static class GirlBuilder
         e.Material = Parts.Glow(color);
     };
 
-    private static void Hearts(ParticleEffect e)
-    {
-        var pink = new Color(1f, 0.35f, 0.55f);
-        e.Looping = true;
-        e.RatePerSecond = 6f;
-        e.Shape = ParticleShape.Sphere;
-        e.Radius = 0.3f;
-        e.SpeedMin = 0.2f;
-        e.SpeedMax = 0.5f;
-        e.StartVelocity = new Vector3(0f, 0.8f, 0f);
-        e.LifetimeMin = 1f;
-        e.LifetimeMax = 1.5f;
-        e.SizeStart = 0.2f;
-        e.SizeEnd = 0.1f;
-        e.ColorStart = pink;
-        e.ColorEnd = pink.WithAlpha(0f);
-        e.Material = Parts.Glow(pink);
-    }
-
-    private static Action<ParticleEffect> Hearts() => Hearts;
+    private static Action<ParticleEffect> Hearts() => e =>
+        CharacterParts.Hearts(e, rate: 6f, radius: 0.3f, speedMin: 0.2f, speedMax: 0.5f, lifetimeMax: 1.5f, size: 0.2f);
 
     private static Action<ParticleEffect> Tears() => e =>
     {

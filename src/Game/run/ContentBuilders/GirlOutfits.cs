@@ -1,18 +1,19 @@
 using System.Numerics;
 using Brambor.Engine.Rendering;
-using static Brambor.GirlRig;
+using static Brambor.CharacterRig;
 
 namespace Brambor;
 
 /// <summary>
 /// The garments the girl's outfits are made of, each a few primitives on her joints, and the
-/// outfit of every mood step: the good side grows prettier (sundress, skirt and bow top, party
-/// dress with a tiara, a gown with wings), the bad side grows rougher (jeans and hoodie, a
-/// leather jacket with boots, a spiked punk look, full armour-like black with a mohawk).
+/// outfit of every mood band: the good side grows prettier (sundress, bow top, summer dress and
+/// straw hat, party dress with a tiara, evening dress, princess gown, a ball gown with wings), the
+/// bad side grows rougher (hoodie, hood up, leather jacket, biker, punk, goth, all black with a mohawk).
 /// </summary>
 internal static class GirlOutfits
 {
-    public const int StepsPerSide = 4;
+    /// <summary>One outfit per mood band on each side.</summary>
+    public const int StepsPerSide = 7;
 
     public static Material Mat(Color color) => Parts.Shared("Girl", color);
 
@@ -33,12 +34,7 @@ internal static class GirlOutfits
          .Part(Spine, PrimitiveShape.Cylinder, new(0f, 0.02f, 0f), new(0.24f, 0.22f, 0.17f), skin)
          .Part(Hips, PrimitiveShape.Sphere, new(0f, 0f, 0f), new(0.3f, 0.2f, 0.2f), skin);
         // Face.
-        var eye = Mat(new Color(0.16f, 0.12f, 0.2f));
-        var white = Mat(Color.White);
-        f.Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.15f, 0.115f), new(0.05f, 0.06f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.15f, 0.115f), new(0.05f, 0.06f, 0.03f), white)
-         .Part(Head, PrimitiveShape.Sphere, new(-0.055f, 0.148f, 0.128f), new(0.03f, 0.04f, 0.02f), eye)
-         .Part(Head, PrimitiveShape.Sphere, new(0.055f, 0.148f, 0.128f), new(0.03f, 0.04f, 0.02f), eye)
+        CharacterParts.Eyes(f, Mat, 0.115f, new(0.05f, 0.06f, 0.03f), new(0.03f, 0.04f, 0.02f))
          .Part(Head, PrimitiveShape.Sphere, new(0f, 0.07f, 0.118f), new(0.05f, 0.018f, 0.02f), Mat(new Color(0.85f, 0.35f, 0.45f)));
         Hair(f, look);
     }
@@ -139,6 +135,7 @@ internal static class GirlOutfits
     {
         var soft = look.Soft;
         var accent = look.Accent;
+        var gold = new Color(1f, 0.84f, 0.25f);
         switch (step)
         {
             case 0: // a light sundress
@@ -147,35 +144,61 @@ internal static class GirlOutfits
                 f.Part(Chest, PrimitiveShape.Sphere, new(0f, 0.12f, 0.11f), new(0.07f, 0.05f, 0.03f), Mat(accent));
                 Shoes(f, accent);
                 break;
-            case 1: // a pleated skirt and a top with a big bow
+            case 1: // a pleated skirt and a top with a big bow, a bow in her hair
                 Top(f, Color.White, sleeves: true);
                 Skirt(f, accent, 0.3f, 0.68f);
-                f.Part(Chest, PrimitiveShape.Sphere, new(-0.06f, 0.16f, 0.12f), new(0.1f, 0.07f, 0.04f), Mat(accent))
-                 .Part(Chest, PrimitiveShape.Sphere, new(0.06f, 0.16f, 0.12f), new(0.1f, 0.07f, 0.04f), Mat(accent))
-                 .Part(Head, PrimitiveShape.Sphere, new(0.11f, 0.3f, 0f), new(0.1f, 0.06f, 0.04f), Mat(accent), new(0f, 0f, 30f));
+                Bow(f, Chest, new(0f, 0.16f, 0.12f), accent);
+                f.Part(Head, PrimitiveShape.Sphere, new(0.11f, 0.3f, 0f), new(0.1f, 0.06f, 0.04f), Mat(accent), new(0f, 0f, 30f));
                 Shoes(f, accent);
                 break;
-            case 2: // a party dress with puffed sleeves, a necklace and a tiara
+            case 2: // a summer dress with a belt and a wide straw hat with a ribbon
+                Sleeveless(f, accent);
+                Skirt(f, accent, 0.42f, 0.72f);
+                Belt(f, Color.White);
+                SunHat(f, new Color(0.98f, 0.9f, 0.68f), soft);
+                Shoes(f, Color.White, 0.08f);
+                break;
+            case 3: // a party dress with puffed sleeves, a necklace and a tiara
                 Top(f, accent, sleeves: true);
                 Skirt(f, accent, 0.5f, 0.85f);
                 Skirt(f, soft, 0.3f, 0.95f);
-                f.Part(Neck, PrimitiveShape.Cylinder, new(0f, -0.02f, 0f), new(0.13f, 0.015f, 0.13f), Mat(new Color(1f, 0.86f, 0.3f)))
-                 .Part(Head, PrimitiveShape.Cone, new(0f, 0.32f, 0.05f), new(0.07f, 0.08f, 0.03f), Mat(new Color(1f, 0.86f, 0.3f)))
-                 .Part(Head, PrimitiveShape.Cone, new(-0.06f, 0.31f, 0.04f), new(0.05f, 0.06f, 0.03f), Mat(new Color(1f, 0.86f, 0.3f)))
-                 .Part(Head, PrimitiveShape.Cone, new(0.06f, 0.31f, 0.04f), new(0.05f, 0.06f, 0.03f), Mat(new Color(1f, 0.86f, 0.3f)));
-                Shoes(f, new Color(1f, 0.86f, 0.3f), 0.09f);
+                Necklace(f, gold);
+                Tiara(f, gold, 0.07f);
+                Shoes(f, gold, 0.09f);
+                break;
+            case 4: // a deep-coloured evening dress with a golden sash, earrings, a little bag and high heels
+                var deep = accent * new Color(0.62f, 0.62f, 0.7f);
+                Sleeveless(f, deep);
+                Skirt(f, deep, 0.62f, 0.7f);
+                Belt(f, gold);
+                Earrings(f, gold);
+                Necklace(f, gold);
+                f.Part(HandL, PrimitiveShape.Cube, new(0f, -0.11f, 0.03f), new(0.14f, 0.11f, 0.06f), Mat(gold));
+                Shoes(f, gold, 0.12f);
+                break;
+            case 5: // a princess gown with long gloves, a tiara and a sparkling necklace
+                Top(f, soft, sleeves: true);
+                Skirt(f, soft, 0.78f, 1.05f);
+                Skirt(f, Color.White, 0.4f, 0.9f);
+                Gloves(f, Color.White);
+                Necklace(f, gold);
+                Earrings(f, gold);
+                Tiara(f, gold, 0.09f);
+                Shoes(f, gold, 0.12f);
                 break;
             default: // a ball gown with fairy wings and a crown
                 Sleeveless(f, new Color(1f, 0.95f, 0.98f));
                 Skirt(f, soft, 0.82f, 1.1f);
                 Skirt(f, accent, 0.45f, 1.0f);
-                var gold = Mat(new Color(1f, 0.84f, 0.25f));
-                f.Part(Head, PrimitiveShape.Cylinder, new(0f, 0.3f, 0f), new(0.2f, 0.06f, 0.2f), gold)
-                 .Part(Head, PrimitiveShape.Cone, new(0f, 0.37f, 0.08f), new(0.06f, 0.09f, 0.04f), gold)
-                 .Part(Chest, PrimitiveShape.Sphere, new(-0.17f, 0.12f, -0.16f), new(0.32f, 0.42f, 0.03f), Mat(new Color(0.8f, 0.95f, 1f, 0.8f)), new(0f, 30f, 25f))
-                 .Part(Chest, PrimitiveShape.Sphere, new(0.17f, 0.12f, -0.16f), new(0.32f, 0.42f, 0.03f), Mat(new Color(0.8f, 0.95f, 1f, 0.8f)), new(0f, -30f, -25f))
-                 .Part(Neck, PrimitiveShape.Cylinder, new(0f, -0.02f, 0f), new(0.13f, 0.015f, 0.13f), gold);
-                Shoes(f, new Color(1f, 0.84f, 0.25f), 0.09f);
+                var crown = Mat(gold);
+                var wing = Mat(new Color(0.8f, 0.95f, 1f, 0.8f));
+                f.Part(Head, PrimitiveShape.Cylinder, new(0f, 0.3f, 0f), new(0.2f, 0.06f, 0.2f), crown)
+                 .Part(Head, PrimitiveShape.Cone, new(0f, 0.37f, 0.08f), new(0.06f, 0.09f, 0.04f), crown)
+                 .Part(Chest, PrimitiveShape.Sphere, new(-0.17f, 0.12f, -0.16f), new(0.32f, 0.42f, 0.03f), wing, new(0f, 30f, 25f))
+                 .Part(Chest, PrimitiveShape.Sphere, new(0.17f, 0.12f, -0.16f), new(0.32f, 0.42f, 0.03f), wing, new(0f, -30f, -25f));
+                Necklace(f, gold);
+                Gloves(f, Color.White);
+                Shoes(f, gold, 0.12f);
                 break;
         }
     }
@@ -190,20 +213,30 @@ internal static class GirlOutfits
         switch (step)
         {
             case 0: // jeans and a hoodie with its hood down
-                Top(f, grey, sleeves: true, longSleeves: true, bulk: 1.08f);
-                f.Part(Chest, PrimitiveShape.Sphere, new(0f, 0.17f, -0.1f), new(0.24f, 0.14f, 0.14f), Mat(grey))
-                 .Part(Spine, PrimitiveShape.Cube, new(0f, 0f, 0.1f), new(0.18f, 0.08f, 0.03f), Mat(grey * new Color(0.85f, 0.85f, 0.85f)));
+                Hoodie(f, grey, hoodUp: false);
                 Trousers(f, denim);
                 Shoes(f, Color.White, 0.08f);
                 break;
-            case 1: // a leather jacket over a red top, dark jeans, chunky boots
-                Top(f, red, sleeves: false);
-                Top(f, black, sleeves: true, longSleeves: true, bulk: 1.12f);
-                f.Part(Chest, PrimitiveShape.Cube, new(0f, 0.05f, 0.125f), new(0.12f, 0.26f, 0.01f), Mat(red));
+            case 1: // the hood up over a beanie, a scowl under it, baggy dark jeans
+                Hoodie(f, new Color(0.3f, 0.3f, 0.36f), hoodUp: true);
+                Beanie(f, red);
+                Trousers(f, new Color(0.2f, 0.26f, 0.45f));
+                Shoes(f, black, 0.1f);
+                break;
+            case 2: // a leather jacket over a red top, dark jeans, chunky boots
+                LeatherJacket(f, black, red);
                 Trousers(f, new Color(0.18f, 0.2f, 0.3f));
                 Shoes(f, black, 0.16f, 1.15f);
                 break;
-            case 2: // punk: a spiked jacket, a tartan skirt over torn tights, a red streak
+            case 3: // the biker: the jacket with dark glasses, a chain belt and fingerless gloves
+                LeatherJacket(f, black, red);
+                Shades(f, black);
+                Belt(f, new Color(0.78f, 0.8f, 0.85f));
+                f.Pair(HandL, HandR, PrimitiveShape.Sphere, new(0f, -0.02f, 0f), new(0.1f, 0.08f, 0.09f), Mat(black));
+                Trousers(f, black);
+                Shoes(f, black, 0.18f, 1.2f);
+                break;
+            case 4: // punk: a spiked jacket, a tartan skirt over torn tights, a red streak
                 Top(f, black, sleeves: true, bulk: 1.12f);
                 f.Pair(ShoulderL, ShoulderR, PrimitiveShape.Cone, new(0f, 0.04f, 0f), new(0.06f, 0.1f, 0.06f), metal)
                  .Pair(ShoulderL, ShoulderR, PrimitiveShape.Cone, new(0f, 0.02f, 0.06f), new(0.05f, 0.09f, 0.05f), metal, new(30f, 0f, 0f))
@@ -212,6 +245,19 @@ internal static class GirlOutfits
                 Skirt(f, red, 0.24f, 0.5f);
                 Trousers(f, new Color(0.25f, 0.22f, 0.28f));
                 Shoes(f, black, 0.2f, 1.2f);
+                break;
+            case 5: // goth: a long black coat, a spiked choker, dark lips and platform boots
+                Top(f, black, sleeves: true, longSleeves: true, bulk: 1.14f);
+                Skirt(f, black, 0.72f, 0.62f);
+                Trousers(f, new Color(0.22f, 0.16f, 0.28f));
+                f.Part(Neck, PrimitiveShape.Cylinder, new(0f, -0.01f, 0f), new(0.14f, 0.04f, 0.14f), Mat(black));
+                for (int k = 0; k < 5; k++)
+                {
+                    float a = (k - 2) * 0.45f;
+                    f.Part(Neck, PrimitiveShape.Cone, new(MathF.Sin(a) * 0.07f, -0.01f, MathF.Cos(a) * 0.07f), new(0.03f, 0.05f, 0.03f), metal, new(90f, a * 57.3f, 0f));
+                }
+                f.Part(Head, PrimitiveShape.Sphere, new(0f, 0.07f, 0.121f), new(0.055f, 0.022f, 0.02f), Mat(new Color(0.3f, 0.05f, 0.25f)));
+                Shoes(f, black, 0.24f, 1.25f);
                 break;
             default: // all black, a studded belt, big boots, a mohawk and angry stripes
                 Top(f, black, sleeves: true, longSleeves: true, bulk: 1.16f);
@@ -225,6 +271,74 @@ internal static class GirlOutfits
                 Shoes(f, black, 0.24f, 1.3f);
                 break;
         }
+    }
+
+    // ---- accessories ----
+
+    private static void Bow(Figure f, string bone, Vector3 at, Color color)
+    {
+        f.Part(bone, PrimitiveShape.Sphere, at + new Vector3(-0.06f, 0f, 0f), new(0.1f, 0.07f, 0.04f), Mat(color))
+         .Part(bone, PrimitiveShape.Sphere, at + new Vector3(0.06f, 0f, 0f), new(0.1f, 0.07f, 0.04f), Mat(color));
+    }
+
+    private static void Belt(Figure f, Color color) =>
+        f.Part(Spine, PrimitiveShape.Cylinder, new(0f, -0.08f, 0f), new(0.28f, 0.05f, 0.21f), Mat(color));
+
+    private static void Necklace(Figure f, Color color) =>
+        f.Part(Neck, PrimitiveShape.Cylinder, new(0f, -0.02f, 0f), new(0.13f, 0.015f, 0.13f), Mat(color));
+
+    private static void Earrings(Figure f, Color color) =>
+        f.Pair(Head, Head, PrimitiveShape.Sphere, new(-0.125f, 0.09f, 0.02f), new(0.035f, 0.035f, 0.035f), Mat(color));
+
+    private static void Tiara(Figure f, Color color, float height)
+    {
+        var m = Mat(color);
+        f.Part(Head, PrimitiveShape.Cone, new(0f, 0.32f, 0.05f), new(0.07f, height + 0.01f, 0.03f), m)
+         .Part(Head, PrimitiveShape.Cone, new(-0.06f, 0.31f, 0.04f), new(0.05f, height - 0.01f, 0.03f), m)
+         .Part(Head, PrimitiveShape.Cone, new(0.06f, 0.31f, 0.04f), new(0.05f, height - 0.01f, 0.03f), m);
+    }
+
+    /// <summary>Gloves up to the elbows.</summary>
+    private static void Gloves(Figure f, Color color)
+    {
+        var m = Mat(color);
+        f.Pair(ElbowL, ElbowR, PrimitiveShape.Capsule, new(0f, -0.12f, 0f), new(0.185f, 0.29f, 0.185f), m)
+         .Pair(HandL, HandR, PrimitiveShape.Sphere, new(0f, -0.04f, 0f), new(0.09f, 0.11f, 0.08f), m);
+    }
+
+    private static void SunHat(Figure f, Color straw, Color ribbon)
+    {
+        f.Part(Head, PrimitiveShape.Cylinder, new(0f, 0.25f, 0f), new(0.5f, 0.02f, 0.5f), Mat(straw))
+         .Part(Head, PrimitiveShape.Cylinder, new(0f, 0.3f, -0.01f), new(0.27f, 0.1f, 0.27f), Mat(straw))
+         .Part(Head, PrimitiveShape.Cylinder, new(0f, 0.27f, -0.01f), new(0.28f, 0.035f, 0.28f), Mat(ribbon));
+    }
+
+    private static void Hoodie(Figure f, Color color, bool hoodUp)
+    {
+        Top(f, color, sleeves: true, longSleeves: true, bulk: 1.08f);
+        var m = Mat(color);
+        f.Part(Spine, PrimitiveShape.Cube, new(0f, 0f, 0.1f), new(0.18f, 0.08f, 0.03f), Mat(color * new Color(0.85f, 0.85f, 0.85f)));
+        if (hoodUp)
+            f.Part(Head, PrimitiveShape.Sphere, new(0f, 0.16f, -0.05f), new(0.33f, 0.34f, 0.31f), m);
+        else
+            f.Part(Chest, PrimitiveShape.Sphere, new(0f, 0.17f, -0.1f), new(0.24f, 0.14f, 0.14f), m);
+    }
+
+    private static void Beanie(Figure f, Color color)
+    {
+        var m = Mat(color);
+        f.Part(Head, PrimitiveShape.Sphere, new(0f, 0.22f, 0f), new(0.29f, 0.2f, 0.29f), m)
+         .Part(Head, PrimitiveShape.Cylinder, new(0f, 0.2f, 0f), new(0.3f, 0.05f, 0.3f), m);
+    }
+
+    private static void Shades(Figure f, Color color) =>
+        f.Part(Head, PrimitiveShape.Cube, new(0f, 0.15f, 0.13f), new(0.21f, 0.055f, 0.02f), Mat(color));
+
+    private static void LeatherJacket(Figure f, Color leather, Color top)
+    {
+        Top(f, top, sleeves: false);
+        Top(f, leather, sleeves: true, longSleeves: true, bulk: 1.12f);
+        f.Part(Chest, PrimitiveShape.Cube, new(0f, 0.05f, 0.125f), new(0.12f, 0.26f, 0.01f), Mat(top));
     }
 
     /// <summary>Shown with every good step: rosy cheeks and a heart hair clip.</summary>

@@ -5,10 +5,10 @@ using Brambor.Engine.Scenes;
 namespace Brambor;
 
 /// <summary>
-/// The skeleton of one skin of the girl, in metres from her feet: named joints that the clips
-/// animate and the figure's parts follow.
+/// The skeleton the girl's skins and the guys share, in metres from the feet: named joints that
+/// the clips animate and the figure's parts follow.
 /// </summary>
-internal sealed class GirlRig
+internal sealed class CharacterRig
 {
     public const string Hips = "Hips";
     public const string Spine = "Spine";
@@ -66,7 +66,7 @@ internal sealed class GirlRig
 
     private readonly Dictionary<string, Transform> _joints = new();
 
-    public GirlRig(SceneObject skin)
+    public CharacterRig(SceneObject skin)
     {
         var hips = Joint(Hips, skin.Transform);
         var spine = Joint(Spine, hips);
@@ -96,10 +96,10 @@ internal sealed class GirlRig
 
     internal sealed class Figure
     {
-        private readonly GirlRig _rig;
+        private readonly CharacterRig _rig;
         private readonly SkinnedRenderer _renderer;
 
-        public Figure(GirlRig rig, SceneObject obj)
+        public Figure(CharacterRig rig, SceneObject obj)
         {
             _rig = rig;
             Object = obj;

@@ -1,0 +1,79 @@
+using Brambor.Engine.Diagnostics;
+
+namespace Brambor.App.Tools.Play;
+
+/// <summary>
+/// Plays days in a row with the <see cref="DayBot"/> and measures each: the managed heap after a
+/// full collection and the live scene objects, taken on the menu of the next day. A day that
+/// takes longer than <see cref="MaxDaySeconds"/> of game time stops the soak as stuck.
+/// </summary>
+internal sealed class SoakRun(string dataDir, int seed, int days)
+{
+    public const double MaxDaySeconds = 1200;
+
+    public sealed record Day(int Number, int FromLevel, int ToLevel, int Attempts, double Seconds, long HeapBytes, int SceneObjects);
+
+    public List<Day> Days { get; } = new();
+    public Faults Faults { get; } = new();
+
+    public bool Clean => Faults.None && Days.Count == days;
+
+    public SoakRun Play()
+    {
+        using var game = new HeadlessGame(dataDir, seed);
+        var bot = new DayBot(seed);
+        game.NextSteps = () =>
+        {
+            game.Play([.. bot.NextTurn(game.Driver.Runtime)]);
+            return true;
+        };
+        try
+        {
+            double dayStart = 0;
+            int fromLevel = -1, attempts = 0;
+            bool playing = false;
+            while (Days.Count < days && Faults.Stuck is null)
+            {
+                if (FatalError.Message is { } fatal)
+                {
+                    Faults.Crash = fatal;
+                    break;
+                }
+                if (game.Step() is { } stepError) Log.Error($"Soak: {stepError}");
+                string? state = StateReport.GameState();
+                bool inPlay = state == nameof(GameState.Play);
+                if (inPlay && !playing) attempts++;
+                playing = inPlay;
+                // A day ends on the menu of the next level, after any visit to the house.
+                if (state != nameof(GameState.Menu) || game.Driver.Runtime.Scenes.ActiveSceneName == InitSystem.MetaSceneName)
+                {
+                    CheckTime(game, dayStart);
+                    continue;
+                }
+                int level = Progress.CurrentLevel;
+                if (fromLevel < 0) fromLevel = level;
+                if (level == fromLevel) { CheckTime(game, dayStart); continue; }
+
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                Days.Add(new Day(Days.Count + 1, fromLevel, level, attempts, game.Time - dayStart, GC.GetTotalMemory(forceFullCollection: true),
+                    SceneCensus.Count(game.Driver.Runtime)));
+                Faults.CheckSave(game.SaveOnDisk(), game.Time);
+                (fromLevel, attempts, dayStart) = (level, 0, game.Time);
+            }
+        }
+        catch (Exception e)
+        {
+            Faults.Crash = e.ToString();
+        }
+        Faults.LogLines = game.Watch.Entries;
+        return this;
+    }
+
+    private void CheckTime(HeadlessGame game, double dayStart)
+    {
+        if (game.Time - dayStart > MaxDaySeconds)
+            Faults.Stuck = Log.Format($"day {Days.Count + 1} did not end within {MaxDaySeconds} s of game time: {GameSignature.Of(game.Driver.Runtime)}");
+    }
+}
