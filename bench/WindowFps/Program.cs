@@ -11,8 +11,10 @@ using Brambor.Engine.Scenes;
 namespace Brambor.Bench.WindowFps;
 
 /// <summary>
-/// Frames per second of the window host for 500 primitives under a full canvas at 540×960.
+/// Frames per second of the window host for 500 primitives under a full canvas at 540×960, or
+/// of a played day of each shipped level (<see cref="LevelDay"/>).
 /// Usage: Brambor.Bench.WindowFps [--frames N] [--msaa] [--vsync] [--no-canvas] [--no-scene]
+///        Brambor.Bench.WindowFps --levels all|1,4,7 [--msaa]
 /// </summary>
 public static class Program
 {
@@ -28,6 +30,8 @@ public static class Program
             Console.Error.WriteLine(WindowHost.NoDisplayMessage);
             return 2;
         }
+
+        if (args.Contains("--levels")) return LevelDay.Run(args, new WindowOptions { Msaa = msaa, VSync = vsync, Audio = false });
 
         using var runtime = new Runtime();
         runtime.Scenes.Source = new CodeSceneSource().Add("Bench", noScene ? () => Array.Empty<SceneObject>() : BuildScene);

@@ -68,7 +68,7 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         var sun = DirectionalLight.Sun;
         var sunDirection = sun is null ? DefaultSunDirection : sun.Transform.Forward;
         var sunColor = sun is null ? RaylibConvert.Rgb(DefaultSunColor) : RaylibConvert.Rgb(sun.Color) * sun.Intensity;
-        _surfaces.Draw(camera, RaylibConvert.Mirror(sunDirection), sunColor, RaylibConvert.Rgb(RenderSettings.AmbientLight), view.Position);
+        _surfaces.Draw(camera, height, RaylibConvert.Mirror(sunDirection), sunColor, RaylibConvert.Rgb(RenderSettings.AmbientLight), view.Position);
         Drawn = _surfaces.Drawn;
         Culled = _surfaces.Culled;
         EndMode3D();
@@ -91,17 +91,22 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
                 horizonY = p.Z > 0 ? (int)Math.Clamp((1 - p.Y) * height, 0, height) : 0;
             }
         }
-        if (horizonY > 0) DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
-        if (horizonY < height) DrawRectangle(0, horizonY, width, height - horizonY, horizon);
+        // Below the horizon the screen was cleared to the horizon's colour already. The sky is
+        // opaque: drawn without blending, which spares software GL a read of every pixel.
+        if (horizonY <= 0) return;
+        Rlgl.DisableColorBlend();
+        DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
-    ReadOnlySpan<Raylib_cs.Mesh> IDrawResources.GetMesh(Mesh mesh, out Matrix4x4 localFix, out bool twoSided)
+    ReadOnlySpan<Raylib_cs.Mesh> IDrawResources.GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided)
     {
         if (mesh.Shape is { } shape)
         {
             localFix = Matrix4x4.Identity;
             twoSided = false;
-            return new ReadOnlySpan<Raylib_cs.Mesh>(in _primitives.Mesh(shape));
+            return new ReadOnlySpan<Raylib_cs.Mesh>(in _primitives.Mesh(shape, detail));
         }
         // Meshes made at run time are drawn two-sided, whatever their winding.
         localFix = Matrix4x4.Identity;

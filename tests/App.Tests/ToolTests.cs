@@ -7,14 +7,12 @@ namespace Brambor.App.Tests;
 public class ToolTests
 {
     [Fact]
-    public void A_short_monkey_over_three_seeds_finds_no_fault_and_its_script_replays_the_run()
+    public async Task A_short_monkey_over_three_seeds_finds_no_fault_and_its_script_replays_the_run()
     {
         string root = AppProcess.TempDir();
         var runs = new[] { 1, 2, 3 }.Select(seed => Task.Run(() => AppProcess.Run(
             ["--tool", "monkey", "--seed", $"{seed}", "--seconds", "60", "--data-dir", Path.Combine(root, $"monkey{seed}")]))).ToArray();
-        Task.WaitAll(runs);
-
-        foreach (var run in runs.Select(t => t.Result))
+        foreach (var run in await Task.WhenAll(runs))
         {
             Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
             Assert.Contains("Result: clean", run.Stdout);

@@ -7,7 +7,9 @@ namespace Brambor.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Groups the frame's draws by GPU mesh and material and draws each group with one instanced
-/// call. Opaque groups are drawn in any order; transparent ones one at a time, far to near.
+/// call. Opaque groups are drawn nearest first (by the nearest far side of their surfaces), so
+/// that the depth test spares software GL shading what nearer surfaces hide, and big surfaces
+/// such as the ground come last; transparent ones one at a time, far to near.
 /// Arrays grow to the largest frame seen and are reused; groups unused for a while are dropped.
 /// </summary>
 internal sealed unsafe class InstanceBatcher
@@ -20,6 +22,7 @@ internal sealed unsafe class InstanceBatcher
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
         public long LastUsed;
+        public float Nearest;
     }
 
     // A group unused for this many frames is dropped (materials come and go with scenes).
@@ -46,8 +49,9 @@ internal sealed unsafe class InstanceBatcher
 
     public void ResetCounters() => DrawCalls = Instances = 0;
 
-    /// <summary>Queues one mesh with a raylib (transposed, mirrored) matrix; <paramref name="depth"/> sorts transparent draws.</summary>
-    public void Add(in Raylib_cs.Mesh mesh, EngineMaterial material, in Matrix4x4 transform, bool twoSided, float depth)
+    /// <summary>Queues one mesh with a raylib (transposed, mirrored) matrix; <paramref name="depth"/> (of
+    /// the centre along the view) and <paramref name="radius"/> order the draws.</summary>
+    public void Add(in Raylib_cs.Mesh mesh, EngineMaterial material, in Matrix4x4 transform, bool twoSided, float depth, float radius)
     {
         if (material.Transparent || material.Color.A < 1f)
         {
@@ -60,7 +64,12 @@ internal sealed unsafe class InstanceBatcher
             batch = new Batch { Mesh = mesh, Material = material, TwoSided = twoSided };
             _batches[key] = batch;
         }
-        if (batch.Count == 0) _order.Add(batch);
+        if (batch.Count == 0)
+        {
+            _order.Add(batch);
+            batch.Nearest = float.MaxValue;
+        }
+        batch.Nearest = MathF.Min(batch.Nearest, depth + radius);
         batch.LastUsed = _frame;
         if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
         batch.Transforms[batch.Count++] = transform;
@@ -69,6 +78,7 @@ internal sealed unsafe class InstanceBatcher
     /// <summary>Draws the opaque groups queued (inside the 3D mode) and empties them.</summary>
     public void DrawOpaque(InstancedLitShader shader, IDrawResources resources)
     {
+        _order.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
         foreach (var batch in _order)
         {
             Surface(shader, resources, batch.Material);

@@ -77,7 +77,7 @@ internal sealed class ParticleDrawer
     private void QueueMeshes(ParticleEffect fx, Brambor.Engine.Rendering.Mesh mesh, Vector3 cameraPosition, float maxDistance,
         InstanceBatcher batcher, IDrawResources resources)
     {
-        var gpu = resources.GetMesh(mesh, out var fix, out bool twoSided);
+        var gpu = resources.GetMesh(mesh, 1, out var fix, out bool twoSided);
         if (gpu.IsEmpty) return;
         var particles = fx.Particles;
         for (int i = 0; i < particles.Length; i++)
@@ -93,7 +93,7 @@ internal sealed class ParticleDrawer
                     * Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f)), p.Rotation * Brambor.Engine.Scenes.MathUtil.Deg2Rad)
                     * Matrix4x4.CreateTranslation(world);
             var rl = DrawSpace.ToRaylib(fix, m, twoSided);
-            for (int k = 0; k < gpu.Length; k++) batcher.Add(gpu[k], material, rl, twoSided, distance);
+            for (int k = 0; k < gpu.Length; k++) batcher.Add(gpu[k], material, rl, twoSided, distance, 0f);
             Drawn++;
         }
     }

@@ -7,9 +7,10 @@ namespace Brambor.Engine.Raylib.Drawing;
 
 /// <summary>
 /// The scene's surfaces in batches: every enabled mesh renderer and the parts of every skinned
-/// renderer, culled by the view, the far clip and the fog's end, grouped by mesh and material
-/// into instanced draws (textures placed by the material's scale and offset); then blob shadows,
-/// transparent surfaces far to near, and particles. Call <see cref="Draw"/> inside the 3D mode.
+/// renderer, culled by the view, the far clip and the fog's end, drawn at the detail their size
+/// on the screen needs, grouped by mesh and material into instanced draws (textures placed by the
+/// material's scale and offset); then blob shadows, transparent surfaces far to near, and
+/// particles. Call <see cref="Draw"/> inside the 3D mode.
 /// </summary>
 internal sealed class SceneExtras : IDisposable
 {
@@ -37,9 +38,9 @@ internal sealed class SceneExtras : IDisposable
     public int ShadowsDrawn => _shadows.Drawn;
 
     /// <summary>Draws the scene from a camera; light values and eye are in the mirrored world.</summary>
-    public void Draw(Camera camera, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
+    public void Draw(Camera camera, int screenHeight, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
-        _culler.Begin(camera);
+        _culler.Begin(camera, screenHeight);
         _shader.SetFrame(lightDirection, lightColor, ambient, viewPosition);
         Drawn = Culled = 0;
         _batcher.ResetCounters();
@@ -71,18 +72,19 @@ internal sealed class SceneExtras : IDisposable
         _batcher.EndFrame();
     }
 
+
     private void Queue(Brambor.Engine.Rendering.Mesh mesh, Brambor.Engine.Rendering.Material material, in Matrix4x4 world)
     {
-        ViewCuller.Bounds(mesh, world, out var centre, out float radius);
+        MeshBounds.Sphere(mesh, world, out var centre, out float radius);
         if (!_culler.Visible(centre, radius, out float depth))
         {
             Culled++;
             return;
         }
-        var gpu = _resources.GetMesh(mesh, out var fix, out bool twoSided);
+        var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided);
         if (gpu.IsEmpty) return;
         var rl = DrawSpace.ToRaylib(fix, world, twoSided);
-        for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], material, rl, twoSided, depth);
+        for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], material, rl, twoSided, depth, radius);
         Drawn++;
     }
 

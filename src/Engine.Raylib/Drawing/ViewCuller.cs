@@ -5,16 +5,20 @@ using Brambor.Engine.Scenes;
 namespace Brambor.Engine.Raylib.Drawing;
 
 /// <summary>Sphere tests against the camera's view: outside the frustum, behind it, or beyond
-/// the far clip or the distance where fog covers everything.</summary>
+/// the far clip or the distance where fog covers everything; and the detail level a sphere's
+/// size on the screen calls for.</summary>
 internal struct ViewCuller
 {
+    // Bounding-sphere diameters on the screen, in pixels, from which the finer levels are drawn.
+    public const float FineDetailPixels = 110f, MiddleDetailPixels = 36f, CoarseDetailPixels = 14f;
+
     private Matrix4x4 _view;
-    private float _near, _tanX, _tanY, _normX, _normY;
+    private float _near, _tanX, _tanY, _normX, _normY, _pixelsAtUnitDepth;
 
     public Vector3 Eye;
     public float MaxDistance;
 
-    public void Begin(Camera camera)
+    public void Begin(Camera camera, int screenHeight)
     {
         _view = camera.View;
         Eye = camera.Transform.Position;
@@ -24,6 +28,14 @@ internal struct ViewCuller
         _tanX = _tanY * camera.Aspect;
         _normX = 1f / MathF.Sqrt(1 + _tanX * _tanX);
         _normY = 1f / MathF.Sqrt(1 + _tanY * _tanY);
+        _pixelsAtUnitDepth = screenHeight / 2f / _tanY;
+    }
+
+    /// <summary>The detail level (0 finest) for a sphere at a depth along the view.</summary>
+    public readonly int Detail(float radius, float depth)
+    {
+        float pixels = 2 * radius * _pixelsAtUnitDepth / MathF.Max(depth, _near);
+        return pixels >= FineDetailPixels ? 0 : pixels >= MiddleDetailPixels ? 1 : pixels >= CoarseDetailPixels ? 2 : 3;
     }
 
     /// <summary>The distance past which fog covers everything (a factor of 0.999 or more).</summary>
@@ -49,15 +61,5 @@ internal struct ViewCuller
                  || (-v.X - v.Z * _tanX) * _normX > radius
                  || (v.Y - v.Z * _tanY) * _normY > radius
                  || (-v.Y - v.Z * _tanY) * _normY > radius);
-    }
-
-    /// <summary>The bounding sphere of a mesh under a world matrix.</summary>
-    public static void Bounds(Brambor.Engine.Rendering.Mesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
-    {
-        centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
-        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
-        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
     }
 }

@@ -47,6 +47,8 @@ public sealed class GameContent
         ItemBuilder.Register();
         TrackEffectBuilder.Register();
         ArchBuilder.Register();
+        TrackMarkerBuilder.Register();
+        FinishDressingBuilder.Register();
         TrackZoneBuilder.Register();
         FinaleBuilder.Register();
         DatingBuilder.Register();

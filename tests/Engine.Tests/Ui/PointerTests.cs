@@ -231,6 +231,27 @@ public class PointerTests : UiFixture
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(200f, 700f, 110f, 700f)]    // left half: drawn to the left
+    [InlineData(300f, 500f, 390f, 500f)]    // right half: drawn to the right
+    [InlineData(100f, 700f, 40f, 700f)]     // near the edge: held inside the window
+    [InlineData(520f, 20f, 500f, 40f)]      // in a corner: held inside both ways
+    public void A_joystick_drawn_beside_the_finger_turns_its_offset_outwards_stays_inside_and_still_reads_the_finger(float x, float y, float cx, float cy)
+    {
+        var joystick = UiBuilder.Joystick(Root, "Joystick", baseSize: 160);   // 80 px across
+        joystick.BaseOffset = new Vector2(180, 0);                           // 90 px
+        Host.Step();
+        Host.Press(x, y);
+        Host.Step();
+        var centre = joystick.Background!.ScreenRect.Center;
+        Assert.Equal(cx, centre.X, 2);
+        Assert.Equal(cy, centre.Y, 2);
+        Host.Move(x + 20, y);                   // half the radius to the right of the touch
+        Host.Step();
+        Assert.Equal(0.5f, joystick.Horizontal, 3);
+        Assert.Equal(new Vector2(cx + 20, cy), joystick.Handle!.ScreenRect.Center);
+    }
+
     [Fact]
     public void The_joystick_shows_under_the_finger_gives_values_and_resets()
     {

@@ -134,6 +134,7 @@ public sealed class RouletteAndRampTests : FinaleTestBase
         level.Level.Host.RunFrames(6);
         Assert.NotEqual(tile.ActivateColor, tile.Renderer.Material.Color);
         level.Level.Host.RunSeconds(1f);
-        Assert.True(Brambor.Engine.Rendering.Color.Lerp(tile.ActivateColor, tile.Renderer.Material.Color, 1f) == tile.Renderer.Material.Color);
+        // Four blinks to white and back end on the tile's own colour.
+        Assert.Equal(tile.ActivateColor, tile.Renderer.Material.Color);
     }
 }

@@ -30,6 +30,8 @@ public sealed class StoreAndUnlockTests : GameTestBase
     [Fact]
     public void Clicking_an_owned_skin_wears_it_saves_every_owned_skin_and_asks_for_the_switch_once()
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         var (level, store, keys) = Store(SkinState.Current, SkinState.Unlocked, SkinState.None);
         Assert.Equal(3, store.Buttons.Count);
         Assert.Equal([SkinState.Current, SkinState.Unlocked, SkinState.None], store.Buttons.Select(b => b.CurrentState));
@@ -43,6 +45,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         var changes = level.World.GetFilter<EntityFilter<ChangeLevelKeyEvent>>();
         Assert.Equal(1, changes.Count);
         foreach (int i in changes) Assert.Same(keys[1], changes.Get1(i).value);
+        Assert.Equal("SkinB", Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE").Fields!["name"]);
 
         // The worn skin and a skin not owned do nothing.
         int lines = LogSink.Entries.Count;
@@ -50,6 +53,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         store.OnSkinClicked(store.Buttons[2]);
         Assert.Equal(lines, LogSink.Entries.Count);
         Assert.Equal(1, changes.Count);
+        Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE");
     }
 
     [Fact]

@@ -15,6 +15,7 @@ namespace Brambor.App.Tools.Play;
 internal sealed class HeadlessGame : IDisposable
 {
     private readonly List<ScriptStep> _steps = new();
+    private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
     private readonly ScriptRunner _runner;
 
@@ -22,6 +23,8 @@ internal sealed class HeadlessGame : IDisposable
     {
         DataDir = Path.GetFullPath(dataDir);
         Directory.CreateDirectory(DataDir);
+        _folderLock = DataFolderLock.TryTake(DataDir)
+            ?? throw new InvalidOperationException($"Brambor is already running with this data folder: {DataDir}");
         _fileLog = new FileLogSink(Path.Combine(DataDir, DataDirectory.LogFile));
         Log.AddSink(_fileLog);
         Log.AddSink(Watch);
@@ -35,6 +38,13 @@ internal sealed class HeadlessGame : IDisposable
 
     public string DataDir { get; }
     public string SavePath { get; }
+
+    /// <summary>The save file, with every change made so far written to it.</summary>
+    public string SaveOnDisk()
+    {
+        Preferences.Current.Flush();
+        return SavePath;
+    }
     public HeadlessDriver Driver { get; }
     public LogWatch Watch { get; } = new();
     public IReadOnlyList<ScriptStep> Steps => _steps;
@@ -59,6 +69,9 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
+        // Writes what is still pending, as quitting the game does.
+        Preferences.Current.Dispose();
+        _folderLock.Dispose();
         Log.RemoveSink(Watch);
         Log.RemoveSink(_fileLog);
         _fileLog.Dispose();

@@ -59,7 +59,7 @@ internal sealed class SoakRun(string dataDir, int seed, int days)
                 GC.Collect();
                 Days.Add(new Day(Days.Count + 1, fromLevel, level, attempts, game.Time - dayStart, GC.GetTotalMemory(forceFullCollection: true),
                     SceneCensus.Count(game.Driver.Runtime)));
-                Faults.CheckSave(game.SavePath, game.Time);
+                Faults.CheckSave(game.SaveOnDisk(), game.Time);
                 (fromLevel, attempts, dayStart) = (level, 0, game.Time);
             }
         }
