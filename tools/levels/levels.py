@@ -80,7 +80,8 @@ def conveyor(lv, d, name="Conveyor", x=0.0, amount=6, speed=3.0, type="Good", pa
     n = lv.name(name)
     fields = {"Amount": amount, "Speed": speed, "StressType": type, "CurrentPattern": pattern, "GoodSequence": good,
               "BadSequence": bad, "SwitchStressOnArc": switch, "TransporterSpeed": 0.12, "CircleOffset": 1.6}
-    lv.add(g.positioned(n + "Spot", d, children=[g.child(n, template="Conveyor", position=[x, 0, 0], components=[g.comp("Transporter", **fields)])]),
+    template = "ConveyorBackward" if speed < 0 else "Conveyor"
+    lv.add(g.positioned(n + "Spot", d, children=[g.child(n, template=template, position=[x, 0, 0], components=[g.comp("Transporter", **fields)])]),
            f"/TrackContent/{n}Spot/{n}")
 
 

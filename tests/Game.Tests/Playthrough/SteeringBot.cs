@@ -108,7 +108,7 @@ public sealed class SteeringBot
     private float Choose(Player player, float x, Vector2 bounds)
     {
         var spline = player.SplinePositioner.Spline;
-        if (!spline) return x;
+        if (spline is null || !spline) return x;
         double here = player.SplinePositioner.Distance;
         Gather(spline, here, player.HorizontalTransform.Position);
 
