@@ -236,7 +236,7 @@ LEVELS = [
         ("group", 84, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad"}),
         ("pool", 100, {"type": "Good"}),
         ("barrier", 138, {"side": "Left"}),
-        ("arch", 118, {"swap": True}),
+        ("arch", 110, {"swap": True}),
         ("grid", 152, {"offset": (2.4, 0, 8), "cols": 2, "pattern": "FirstLast", "switch": True}),
         ("barrier", 190, {"side": "Middle"}),
         ("turntable", 205, {"type": "Bad", "pattern": "HalfGoodHalfBad"}),
