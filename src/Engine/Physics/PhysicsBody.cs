@@ -31,6 +31,9 @@ internal sealed class PhysicsBody
 
     /// <summary>Taken out of the world; a mark still queued for it is dropped.</summary>
     public bool Removed;
+
+    /// <summary>Has carried a mesh's triangles: its shape list kept their room, so it is not kept as a spare.</summary>
+    public bool HeldMesh;
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 }

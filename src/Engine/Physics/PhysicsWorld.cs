@@ -205,8 +205,9 @@ public sealed partial class PhysicsWorld : IDisposable
         TransformWatch.Of(body.Owner, this).Owned.Remove(body);
         body.Removed = true;
         body.SeenVersion = -1;
-        // A static body has lost its one collider's shapes here: keep it for the next one.
-        if (body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
+        // A static body has lost its one collider's shapes here: keep it for the next one, unless
+        // it carried a mesh (its shape list would keep the room of every triangle for good).
+        if (body.Component is null && body.Colliders.Count == 0 && !body.HeldMesh && _spareStatics.Count < MaxSpareStatics)
             _spareStatics.Push(body);
         else _world.Remove(body.Body);
     }
@@ -285,7 +286,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.Body is not { } body) return;
         foreach (var shape in c.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        if (c is not MeshCollider && c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
+        if (c is MeshCollider) body.HeldMesh = true;
+        else if (c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
         c.Shapes.Clear();
         body.Colliders.Remove(c);
         TransformWatch.Of(c.Transform, this).Placed.Remove(c);
