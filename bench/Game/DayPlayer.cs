@@ -31,6 +31,8 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, Stage
         Click("LikeButton");
         Frames(Second * 5 / 2);
         Click("StartButton");
+        // The finger goes down only once the run has begun: earlier it could land on the closing screen.
+        Until(() => State == GameState.Play, Second * 5);
 
         _phase = "run";
         float t = 0;
@@ -50,7 +52,8 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, Stage
         host.Release();
         if (!finale)
         {
-            Outcome = "the run did not end";
+            var girl = ServiceLocator.Get<RuntimeData>()!.Player;
+            Outcome = $"the run did not end (state {State}, {girl.SplinePositioner.Distance:0} m along the track)";
             return _phases.Values;
         }
         if (State == GameState.Lose)

@@ -70,6 +70,12 @@ def fire(lv, d, name="Fire"):
         lv.add(g.positioned(n, d, children=[g.child("Wall", template="FireWall", position=[x, 0, 0])]))
 
 
+def firelane(lv, d, x=2.4, name="FireLane"):
+    """A fire wall along one lane of the road: running through it spoils her mood."""
+    n = lv.name(name)
+    lv.add(g.positioned(n, d, children=[g.child("Wall", template="FireWall", position=[x, 0, 0])]))
+
+
 def barrier(lv, d, side="Middle"):
     n = f"Obstacle{sum(1 for o in lv.extra if o['name'].startswith('Obstacle')) + 1}"
     lv.extra.append(g.positioned(n, d, template=f"LoseObstacle{side}"))
@@ -80,7 +86,8 @@ def conveyor(lv, d, name="Conveyor", x=0.0, amount=6, speed=3.0, type="Good", pa
     n = lv.name(name)
     fields = {"Amount": amount, "Speed": speed, "StressType": type, "CurrentPattern": pattern, "GoodSequence": good,
               "BadSequence": bad, "SwitchStressOnArc": switch, "TransporterSpeed": 0.12, "CircleOffset": 1.6}
-    lv.add(g.positioned(n + "Spot", d, children=[g.child(n, template="Conveyor", position=[x, 0, 0], components=[g.comp("Transporter", **fields)])]),
+    template = "ConveyorBackward" if speed < 0 else "Conveyor"
+    lv.add(g.positioned(n + "Spot", d, children=[g.child(n, template=template, position=[x, 0, 0], components=[g.comp("Transporter", **fields)])]),
            f"/TrackContent/{n}Spot/{n}")
 
 
@@ -176,7 +183,7 @@ def branch(lv, d, length=70, side=1, rise=3.0, name="Branch"):
 SKIP = 1.2
 
 
-SECTIONS = {f.__name__: f for f in (group, moving, grid, arch, mood, pool, turntable, fire, barrier, conveyor, slalom, universal,
+SECTIONS = {f.__name__: f for f in (group, moving, grid, arch, mood, pool, turntable, fire, firelane, barrier, conveyor, slalom, universal,
                                     narrow, balance, branch)}
 
 
@@ -213,13 +220,13 @@ LEVELS = [
         ("barrier", 128, {"side": "Middle"}),
         ("mood", 104),
         ("turntable", 148, {"amount": 8}),
-        ("pool", 170, {"type": "Good"}),
+        ("pool", 170, {"type": "Bad", "tick": 0.3}),
         ("barrier", 202, {"side": "Right"}),
         ("moving", 184, {"type": "Good", "switch": True}),
         ("group", 222, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 222, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
         ("fire", 232),
-        ("pool", 240, {"type": "Bad", "tick": 0.2}),
+        ("pool", 240, {"type": "Good"}),
         ("group", 252, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
     ]),
     level("Level3", 0, [[0, 0, 0], [0, 0, 20], [0, 2.5, 45], [2, 6, 75], [0, 8, 100], [-2, 8, 120], [0, 5, 140], [0, 1.5, 158], [0, 0, 175], [3, 2.5, 200], [0, 5, 225], [0, 5, 240], [0, 0, 262], [0, 0, 285], [0, 0, 305]], [
@@ -234,6 +241,7 @@ LEVELS = [
         ("barrier", 190, {"side": "Middle"}),
         ("turntable", 205, {"type": "Bad", "pattern": "HalfGoodHalfBad"}),
         ("fire", 222),
+        ("firelane", 238, {"x": -2.4}),
         ("pool", 228, {"type": "Bad", "tick": 0.2}),
         ("group", 248, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 248, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
@@ -291,7 +299,7 @@ LEVELS = [
         ("conveyor", 292, {"x": -1.8, "amount": 5, "speed": 2.5, "type": "Good", "switch": True}),
         ("group", 318, {"name": "Jackpot", "positions": [[1.5, 0, 0]], "size": "Large"}),
     ]),
-    level("Level7", 1, [[0, 0, 0], [0, 0, 25], [3, 0, 55], [0, 2, 85], [-2, 5, 115], [0, 7, 140], [0, 7, 152], [0, 0, 155.5], [0, 0, 170], [5, 0, 205], [0, 0, 240], [-5, 0, 275], [0, 0, 310], [0, 0, 340], [0, 0, 365]], [
+    level("Level7", 1, [[0, 0, 0], [0, 0, 25], [3, 0, 55], [0, 2, 85], [-2, 5, 115], [0, 7, 140], [0, 7, 152], [0, 4, 154.5], [0, 0, 170], [0, 0, 180], [5, 0, 205], [0, 0, 240], [-5, 0, 275], [0, 0, 310], [0, 0, 340], [0, 0, 365]], [
         ("group", 20, {"name": "Hearts", "force": 1}),
         ("mood", 36, {"one": "Bad"}),
         ("group", 60, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad", "switch": True}),
@@ -305,4 +313,144 @@ LEVELS = [
         ("barrier", 292, {"side": "Right"}),
         ("group", 306, {"name": "Jackpot", "positions": [[-1.5, 0, 0]], "size": "Large"}),
     ]),
+    level("Level8", 1, [[0, 0, 0], [0, 0, 25], [-4, 0, 55], [-10, 1, 90], [-6, 3, 125], [2, 3, 160], [8, 1, 195], [4, 0, 230], [-3, 0, 265], [-6, 0, 300], [0, 0, 340], [0, 0, 365], [0, 0, 390]], [
+        ("group", 18, {"name": "Hearts", "positions": [[-2.4, 0, 0], [2.4, 0, 0]], "force": 2}),
+        ("conveyor", 36, {"amount": 8, "speed": 3.5, "pattern": "Sequence", "good": 2, "bad": 2}),
+        ("barrier", 76, {"side": "Right"}),
+        ("mood", 94, {"one": "Bad"}),
+        ("grid", 116, {"pattern": "OddColumns", "switch": True}),
+        ("narrow", 150, {"length": 30, "lo": -1.6, "hi": 1.6}),
+        ("group", 160, {"name": "Lane", "positions": [[-0.8, 0, 0], [0.8, 0, 10]], "type": "Good", "switch": True}),
+        ("barrier", 204, {"side": "Left"}),
+        ("slalom", 222, {"rows": 5, "type": "Bad", "width": 2.2, "length": 24}),
+        ("arch", 258, {"random": True}),
+        ("firelane", 276, {"x": 2.4}),
+        ("barrier", 292, {"side": "Middle"}),
+        ("group", 306, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
+        ("group", 306, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("group", 326, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
+    ]),
+    level("Level9", 1, [[0, 0, 0], [0, 0, 25], [6, 0, 55], [12, 0, 85], [12, 0, 110], [12, 0, 140], [12, 0, 170], [12, 0, 200], [12, 0, 225], [4, 1, 255], [-4, 2, 290], [-2, 0, 325], [0, 0, 360], [0, 0, 385], [0, 0, 410]], [
+        ("group", 18, {"name": "Hearts", "force": 1}),
+        ("moving", 34, {"type": "Bad", "pairs": (((-3, 0, 0), (3, 0, 0)), ((3, 0, 6), (-3, 0, 6)))}),
+        ("barrier", 68, {"side": "Left"}),
+        ("branch", 112, {"length": 80, "side": 1, "rise": 4.0}),
+        ("group", 28, {"name": "HighRoad", "positions": [[0, 0, 0]], "size": "Large", "on": "/TrackContent/Branch1Fork/Road"}),
+        ("group", 56, {"name": "HighRoadStorm", "positions": [[-1.5, 0, 0], [1.5, 0, 0]], "type": "Bad", "size": "Medium", "on": "/TrackContent/Branch1Fork/Road"}),
+        ("group", 130, {"name": "Clouds", "positions": [[-2.4, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("turntable", 156, {"amount": 6, "type": "Good", "pattern": "HalfGoodHalfBad", "speed": 40}),
+        ("mood", 214),
+        ("pool", 238, {"type": "Good", "switch": True}),
+        ("barrier", 270, {"side": "Right"}),
+        ("conveyor", 288, {"x": 1.6, "amount": 6, "speed": -3.0, "type": "Good", "switch": True}),
+        ("barrier", 322, {"side": "Middle"}),
+        ("group", 338, {"name": "Jackpot", "positions": [[-1.5, 0, 0]], "size": "Large"}),
+        ("group", 338, {"name": "Thunder", "positions": [[1.8, 0, 0]], "type": "Bad", "size": "Large"}),
+    ]),
+    level("Level10", 1, [[0, 0, 0], [0, 0, 25], [-4, 1, 55], [-2, 4, 85], [2, 8, 115], [0, 10, 140], [0, 10, 150], [0, 3, 156], [0, 0, 160], [0, 0, 178], [6, 0, 210], [0, 0, 245], [-6, 0, 280], [-2, 0, 315], [0, 0, 350], [0, 0, 375], [0, 0, 400]], [
+        ("group", 18, {"name": "Hearts", "force": 1}),
+        ("arch", 34, {"random": True}),
+        ("barrier", 66, {"side": "Middle"}),
+        ("balance", 84, {"length": 30}),
+        ("group", 94, {"name": "Plank", "positions": [[0, 0, 0], [0, 0, 12]], "type": "Bad"}),
+        ("group", 130, {"name": "Summit", "positions": [[-2, 0, 0]], "size": "Medium"}),
+        ("group", 130, {"name": "Gloom", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("mood", 188),
+        ("grid", 210, {"pattern": "Last", "switch": True, "cols": 3}),
+        ("barrier", 250, {"side": "Left"}),
+        ("pool", 268, {"type": "Bad", "tick": 0.25}),
+        ("pool", 290, {"type": "Good"}),
+        ("barrier", 318, {"side": "Right"}),
+        ("group", 334, {"name": "Jackpot", "positions": [[-1.5, 0, 0]], "size": "Large"}),
+        ("group", 334, {"name": "Thunder", "positions": [[1.8, 0, 0]], "type": "Bad", "size": "Large"}),
+    ]),
+    # ---- Night: everything at once, narrower and faster ----
+    level("Level11", 2, [[0, 0, 0], [0, 0, 25], [0, 0, 50], [5, 0, 85], [-3, 1, 120], [-9, 2, 155], [-3, 1, 190], [5, 0, 225], [2, 0, 260], [-4, 0, 295], [0, 0, 335], [0, 0, 360], [0, 0, 385]], [
+        ("universal", 6, {"count": 4, "step": 4, "jitter": 2, "prefabs": ("PartyGoodS1", "PartyBadS1", "PartyGoodS2", "PartyBadS2")}),
+        ("group", 30, {"name": "Hearts", "positions": [[-2.4, 0, 0], [2.4, 0, 0]], "force": 1}),
+        ("mood", 46),
+        ("barrier", 74, {"side": "Right"}),
+        ("slalom", 90, {"rows": 6, "switch": True}),
+        ("narrow", 158, {"length": 40, "lo": -1.5, "hi": 1.5}),
+        ("group", 168, {"name": "Lane", "positions": [[-0.8, 0, 0], [0.8, 0, 12], [-0.8, 0, 24]], "type": "Bad"}),
+        ("conveyor", 212, {"amount": 7, "speed": 4.0, "pattern": "Sequence", "good": 1, "bad": 1, "switch": True}),
+        ("barrier", 244, {"side": "Middle"}),
+        ("arch", 262, {"random": True}),
+        ("barrier", 296, {"side": "Middle"}),
+        ("group", 312, {"name": "BigTreat", "positions": [[1.5, 0, 0]], "size": "Medium"}),
+        ("group", 312, {"name": "BigTrouble", "positions": [[-2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("group", 330, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
+    ], bounds=3.3),
+    level("Level12", 2, [[0, 0, 0], [0, 0, 25], [-6, 0, 55], [-6, 0, 85], [-6, 0, 115], [-6, 0, 145], [-6, 0, 175], [-6, 0, 205], [0, 1, 235], [6, 3, 270], [2, 5, 300], [-2, 2, 330], [0, 0, 360], [0, 0, 385], [0, 0, 410]], [
+        ("group", 18, {"name": "Hearts", "force": 1}),
+        ("barrier", 44, {"side": "Middle"}),
+        ("mood", 62, {"one": "Good"}),
+        ("branch", 86, {"length": 86, "side": 1, "rise": 3.5}),
+        ("group", 30, {"name": "HighRoad", "positions": [[-1.5, 0, 0], [1.5, 0, 6]], "size": "Medium", "on": "/TrackContent/Branch1Fork/Road"}),
+        ("group", 60, {"name": "HighRoadStorm", "positions": [[0, 0, 0]], "type": "Bad", "size": "Large", "on": "/TrackContent/Branch1Fork/Road"}),
+        ("moving", 110, {"type": "Bad", "pairs": (((-3, 0, 0), (-0.5, 0, 0)),)}),
+        ("group", 140, {"name": "Clouds", "positions": [[-2.4, 0, 0], [-2.4, 0, 8]], "type": "Bad"}),
+        ("barrier", 200, {"side": "Right"}),
+        ("turntable", 218, {"amount": 8, "type": "Bad", "pattern": "OddEven", "speed": 45}),
+        ("pool", 244, {"type": "Bad", "tick": 0.2}),
+        ("barrier", 272, {"side": "Middle"}),
+        ("grid", 290, {"pattern": "OddRows", "cols": 2, "offset": (2.4, 0, 9)}),
+        ("group", 322, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
+        ("group", 322, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("group", 340, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
+    ], bounds=3.3),
+    level("Level13", 2, [[0, 0, 0], [0, 0, 25], [5, 1, 60], [0, 4, 95], [-5, 8, 130], [0, 11, 160], [0, 11, 172], [0, 4, 178], [0, 0, 182], [0, 0, 200], [6, 0, 235], [0, 0, 270], [-6, 0, 305], [0, 0, 345], [0, 0, 370], [0, 0, 395]], [
+        ("group", 18, {"name": "Hearts", "positions": [[-2.4, 0, 0], [2.4, 0, 0]], "force": 1}),
+        ("moving", 34, {"type": "Good", "switch": True}),
+        ("barrier", 66, {"side": "Middle"}),
+        ("mood", 84),
+        ("balance", 106, {"length": 36}),
+        ("group", 116, {"name": "Plank", "positions": [[0, 0, 0], [0, 0, 14]], "switch": True}),
+        ("group", 152, {"name": "Summit", "positions": [[-2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("group", 152, {"name": "SummitTreat", "positions": [[2, 0, 0]], "size": "Medium"}),
+        ("conveyor", 206, {"x": -1.6, "amount": 6, "speed": 4.5, "type": "Bad"}),
+        ("conveyor", 206, {"name": "ConveyorGood", "x": 1.6, "amount": 6, "speed": 4.5, "type": "Good", "switch": True}),
+        ("barrier", 238, {"side": "Middle"}),
+        ("arch", 256, {"swap": True}),
+        ("barrier", 290, {"side": "Right"}),
+        ("pool", 306, {"type": "Good", "switch": True}),
+        ("group", 326, {"name": "Jackpot", "positions": [[-1.5, 0, 0]], "size": "Large"}),
+        ("group", 326, {"name": "Thunder", "positions": [[1.8, 0, 0]], "type": "Bad", "size": "Large"}),
+    ], bounds=3.3),
+    level("Level14", 2, [[0, 0, 0], [0, 0, 25], [-6, 0, 60], [-12, 1, 95], [-8, 2, 130], [0, 2, 165], [8, 1, 200], [12, 0, 235], [6, 0, 270], [-2, 0, 305], [-4, 0, 340], [0, 0, 375], [0, 0, 400], [0, 0, 425]], [
+        ("group", 18, {"name": "Hearts", "force": 1}),
+        ("arch", 34, {"random": True}),
+        ("barrier", 68, {"side": "Middle"}),
+        ("slalom", 84, {"rows": 7, "type": "Bad", "length": 32}),
+        ("mood", 130, {"one": "Bad"}),
+        ("narrow", 152, {"length": 30, "lo": -1.4, "hi": 1.4}),
+        ("group", 160, {"name": "Lane", "positions": [[0, 0, 0], [0, 0, 12]], "switch": True}),
+        ("barrier", 204, {"side": "Left"}),
+        ("turntable", 220, {"amount": 6, "type": "Good", "pattern": "OddEven", "speed": 50}),
+        ("moving", 270, {"type": "Good", "switch": True, "pairs": (((-3, 0, 0), (3, 0, 0)), ((3, 0, 5), (-3, 0, 5)))}),
+        ("pool", 292, {"type": "Bad", "tick": 0.2}),
+        ("barrier", 318, {"side": "Middle"}),
+        ("group", 334, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
+        ("group", 334, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("group", 354, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
+    ], bounds=3.2),
+    level("Level15", 2, [[0, 0, 0], [0, 0, 25], [0, 0, 50], [6, 0, 80], [6, 0, 105], [6, 0, 135], [6, 0, 165], [6, 0, 195], [6, 0, 220], [0, 2, 250], [-6, 6, 280], [-4, 9, 305], [0, 9, 318], [0, 2, 324], [0, 0, 328], [0, 0, 345], [4, 0, 375], [0, 0, 405], [0, 0, 430], [0, 0, 455]], [
+        ("universal", 6, {"count": 5, "step": 4, "jitter": 2, "prefabs": ("SportGoodS1", "SportBadS1", "SportGoodS2")}),
+        ("group", 34, {"name": "Hearts", "positions": [[-2.4, 0, 0], [2.4, 0, 0]], "force": 1}),
+        ("mood", 50),
+        ("barrier", 76, {"side": "Right"}),
+        ("branch", 110, {"length": 76, "side": 1, "rise": 4.0}),
+        ("group", 34, {"name": "HighRoad", "positions": [[0, 0, 0]], "size": "Large", "switch": True, "on": "/TrackContent/Branch1Fork/Road"}),
+        ("conveyor", 126, {"x": -1.6, "amount": 6, "speed": 4.0, "type": "Good", "switch": True}),
+        ("group", 156, {"name": "Clouds", "positions": [[-2.4, 0, 0], [0, 0, 6]], "type": "Bad"}),
+        ("barrier", 214, {"side": "Left"}),
+        ("balance", 232, {"length": 30}),
+        ("group", 242, {"name": "Plank", "positions": [[0, 0, 0], [0, 0, 12]], "type": "Bad"}),
+        ("group", 296, {"name": "Summit", "positions": [[-2, 0, 0]], "size": "Medium"}),
+        ("group", 296, {"name": "Gloom", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
+        ("arch", 352, {"random": True}),
+        ("barrier", 384, {"side": "Middle"}),
+        ("group", 398, {"name": "Jackpot", "positions": [[-1.5, 0, 0]], "size": "Large"}),
+        ("group", 398, {"name": "Thunder", "positions": [[1.8, 0, 0]], "type": "Bad", "size": "Large"}),
+    ], bounds=3.2),
 ]

@@ -32,6 +32,7 @@ public sealed class GameContent
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
         DatingBuilder.BindPortraits(assets.All<TinderCard>(), contentRoot);
         SkinIcons.Bind(assets.All<LevelKey>());
+        PackArt.Bind(assets.All<Levels>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }

@@ -126,6 +126,21 @@ public class PointerTests : UiFixture
     }
 
     [Fact]
+    public void A_button_under_a_panel_can_be_clicked_by_name_but_a_finger_cannot_reach_it()
+    {
+        var covered = MakeButton("Covered", new Vector2(540, 960), new Vector2(400, 200));
+        var open = MakeButton("Open", new Vector2(540, 300), new Vector2(400, 200));
+        var sheet = UiBuilder.Panel(Root, "Sheet", Brambor.Engine.Rendering.Color.White);
+        sheet.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 600));
+        Host.Step();
+
+        Assert.Equal(["Covered", "Open"], ButtonClicker.Pressable(Host.Runtime).Select(b => b.Name));
+        Assert.Equal(["Open"], ButtonClicker.Reachable(Host.Runtime).Select(b => b.Name));
+        Assert.False(ButtonClicker.IsUncovered(Host.Runtime, covered));
+        Assert.True(ButtonClicker.IsUncovered(Host.Runtime, open));
+    }
+
+    [Fact]
     public void Canvas_groups_at_alpha_zero_or_not_interactable_block_their_childrens_clicks()
     {
         var clicks = new List<string>();

@@ -47,6 +47,10 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         level.Hold(-30f, 0.2f);
         Assert.Equal(money + 66, Progress.Money);
         Assert.Equal(["MultiplySystem award 66"], Awards);
+        // The winning tile blinks.
+        var winner = rt.CurrentMultiplyScoreView;
+        level.Hold(-30f, 0.05f);
+        Assert.NotEqual(winner.ActivateColor, winner.Renderer.Material.Color);
         Assert.True(level.UI.polaroidScreen.Object.ActiveSelf);
         Assert.Equal("<sprite=0>66", level.UI.polaroidScreen.ScoreText.Text);
         Assert.Single(LogSink.Entries, e => e.Message == "Vibrate pattern 0");

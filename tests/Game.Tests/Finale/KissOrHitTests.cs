@@ -19,14 +19,19 @@ public sealed class KissOrHitTests : FinaleTestBase
         player.Transform.Position = spot + new Vector3(2f, 0f, -1f);
         player.HorizontalTransform.LocalPosition = new Vector3(1.5f, 0.2f, 0f);
         player.HorizontalTransform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        player.SplinePositioner.Enabled = true;
         var entity = level.RuntimeData.PlayerEntity;
         level.World.Add<StartFinalEvent>(entity);
         level.Hold(stress, 1f / 60f);
 
         Assert.Equal(!kiss, level.World.Has<AttackFlag>(entity));
         Assert.Equal(kiss, player.KissFX.IsPlaying);
+        level.Hold(stress, 5f / 60f);
+        Assert.False(level.World.Has<StartAttackEvent>(entity));
         if (kiss)
         {
+            // Off the track for good: the spline no longer pulls her back.
+            Assert.False(player.SplinePositioner.Enabled);
             Assert.True(Vector3.Distance(spot, player.Transform.Position) < 1e-3f, $"she stands at {player.Transform.Position}, not {spot}");
             Assert.Equal(Vector3.Zero, player.HorizontalTransform.LocalPosition);
             Assert.Equal(Vector3.Zero, player.HorizontalTransform.LocalEulerAngles);
@@ -49,6 +54,7 @@ public sealed class KissOrHitTests : FinaleTestBase
         if (hit)
         {
             player.HitFX.Transform.Position = player.HitPoint.Position + new Vector3(0f, 5f, 0f);
+            level.SceneData.MultiplyScoreZone.Object.SetActive(false);
             level.World.Add<HitGuyEvent>(entity);
         }
         else
@@ -63,7 +69,14 @@ public sealed class KissOrHitTests : FinaleTestBase
         {
             Assert.True(player.HitFX.IsPlaying);
             Assert.True(Vector3.Distance(player.HitPoint.Position, player.HitFX.Transform.Position) < 1e-3f);
-            Assert.True(level.World.Has<HitGuyEvent>(level.Guy.Entity) || level.World.Has<FlyFlag>(level.Guy.Entity));
+            // The guy flies along the flat ramp, the camera after him.
+            level.Hold(30f, 1f / 60f);
+            Assert.True(level.World.Has<FlyFlag>(level.Guy.Entity));
+            var zone = level.SceneData.MultiplyScoreZone;
+            Assert.True(zone.Object.ActiveSelf && zone.Parent.Object.ActiveSelf);
+            Assert.Equal(Vector3.Zero, zone.Parent.LocalEulerAngles);
+            Assert.Equal("Fly", level.SceneData.CameraRig.CurrentData.Key);
+            Assert.Same(level.Guy.MidPoint, level.SceneData.CameraRig.Target);
         }
         else
         {

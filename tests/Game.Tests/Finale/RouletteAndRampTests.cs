@@ -31,6 +31,21 @@ public sealed class RouletteAndRampTests : FinaleTestBase
     }
 
     [Fact]
+    public void The_needle_swings_as_a_sine_of_the_time_at_its_speed()
+    {
+        var level = Level();
+        var roulette = NewRoulette(60f, [5f, 4f, 3f, 2f, 2.5f]);
+        roulette.Speed = 3f;
+        SceneManager.ActiveScene.AddRoot(roulette.Object);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            level.Level.Host.Step();
+            double t = Engine.Loop.GameTime.Time;
+            Assert.Equal(60f * MathF.Sin((float)t * 3f), roulette.currentAngle, 2);
+        }
+    }
+
+    [Fact]
     public void The_label_floors_the_multiplier_and_the_ends_of_the_swing_or_an_empty_scale_change_nothing()
     {
         var level = Level();

@@ -43,6 +43,16 @@ public sealed class MetaSceneTests : GameTestBase
     }
 
     [Fact]
+    public void The_house_camera_starts_on_the_rooms_own_preset_without_a_swing_in_from_the_run_camera()
+    {
+        var meta = Meta();
+        var rig = meta.SceneData.CameraRig;
+        var preset = meta.Content.StaticData!.GetData("IdleArcade");
+        Assert.Equal(preset.Rotation.X, rig.Rotation.LocalEulerAngles.X, 1);
+        Assert.Equal(preset.ZOffset, rig.Camera.Transform.LocalPosition.Z, 1);
+    }
+
+    [Fact]
     public void Dragging_the_joystick_up_walks_her_toward_far_z_and_letting_go_stops_her()
     {
         var meta = Meta();

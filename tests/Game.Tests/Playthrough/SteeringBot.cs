@@ -25,6 +25,9 @@ public sealed class SteeringBot
     private readonly List<Thing> _things = new();
     private float _anchorPx, _anchorOffset, _target;
     private bool _pressed;
+    private float _lastX;
+    private int _pressFrame;
+    private Vector2 _lastBounds;
     private int _frame;
 
     public SteeringBot(HeadlessHost host, StaticData staticData, bool goodRoute)
@@ -64,7 +67,13 @@ public sealed class SteeringBot
 
         float width = _host.Runtime.Display.Width;
         float px = _anchorPx + (_target - _anchorOffset) * width / _staticData.JoystickSensitivity;
-        if (!_pressed || px < 5f || px > width - 5f)
+        // The game re-anchors the drag at the bounds; when she settles short of the target, a fresh
+        // touch anchors again from where she is.
+        bool settledShort = _frame - _pressFrame > 20 && MathF.Abs(x - _lastX) < 0.004f && MathF.Abs(x - _target) > 0.1f;
+        _lastX = x;
+        // A drag that would leave the screen stops at its edge; she then settles and touches again.
+        px = Math.Clamp(px, 5f, width - 5f);
+        if (!_pressed || settledShort || bounds != _lastBounds)
         {
             // A fresh touch anchors at the middle of the screen, from where she is now.
             if (_pressed)
@@ -74,6 +83,8 @@ public sealed class SteeringBot
             }
             _anchorPx = width / 2f;
             _anchorOffset = x;
+            _lastBounds = bounds;
+            _pressFrame = _frame;
             _host.Press(_anchorPx, 500f);
             _pressed = true;
             return;
@@ -97,7 +108,7 @@ public sealed class SteeringBot
     private float Choose(Player player, float x, Vector2 bounds)
     {
         var spline = player.SplinePositioner.Spline;
-        if (!spline) return x;
+        if (spline is null || !spline) return x;
         double here = player.SplinePositioner.Distance;
         Gather(spline, here, player.HorizontalTransform.Position);
 

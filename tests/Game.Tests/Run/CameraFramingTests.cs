@@ -20,6 +20,10 @@ public sealed class CameraFramingTests : GameTestBase
         var camera = level.SceneData.CameraRig.Camera;
         var ray = camera.ScreenPointToRay(new Vector2(width / 2f, height - 2f));
         Assert.True(Physics.Raycast(ray.Origin, ray.Direction, out _, 200f, content.StaticData!.GroundLayerMask), "the bottom of the menu shows no road");
+        // She stands clear above the menu's button.
+        var button = Engine.Services.ServiceLocator.Get<UI.UI>()!.MenuScreen.TinderButton.GetComponent<Engine.Ui.RectTransform>()!.ScreenRect;
+        var feet = camera.WorldToScreenPoint(level.Player.HorizontalTransform.Position);
+        Assert.True(feet.Y < button.Y, $"her feet at {feet.Y} px, the button's top at {button.Y} px");
 
         level.Start();
         level.Host.RunSeconds(1f);

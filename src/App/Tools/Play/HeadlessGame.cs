@@ -19,7 +19,9 @@ internal sealed class HeadlessGame : IDisposable
     private readonly FileLogSink _fileLog;
     private readonly ScriptRunner _runner;
 
-    public HeadlessGame(string dataDir, int seed)
+    /// <param name="keepSteps">Keep every step played (to write the run as a script); else only
+    /// those still to play are kept, so that a long run holds no growing record.</param>
+    public HeadlessGame(string dataDir, int seed, bool keepSteps = true)
     {
         DataDir = Path.GetFullPath(dataDir);
         Directory.CreateDirectory(DataDir);
@@ -33,7 +35,15 @@ internal sealed class HeadlessGame : IDisposable
         Driver = new HeadlessDriver(seed);
         StateDumpWriter.RegisterStandardKeys(Driver.Runtime);
         GameEntry.Start(Driver.Runtime, new GameOptions(DataDir, seed, ContentFolder.Find()));
-        _runner = new ScriptRunner(_steps, refill: () => NextSteps?.Invoke() == true);
+        _runner = new ScriptRunner(_steps, refill: () =>
+        {
+            if (!keepSteps)
+            {
+                _steps.Clear();
+                _runner!.Rewind();
+            }
+            return NextSteps?.Invoke() == true;
+        });
     }
 
     public string DataDir { get; }
@@ -47,6 +57,7 @@ internal sealed class HeadlessGame : IDisposable
     }
     public HeadlessDriver Driver { get; }
     public LogWatch Watch { get; } = new();
+    /// <summary>The steps played (all of them when kept), then those still to play.</summary>
     public IReadOnlyList<ScriptStep> Steps => _steps;
     public double Time => Driver.Runtime.Clock.Time;
     public long Frame => Driver.Runtime.Clock.FrameCount;

@@ -17,6 +17,8 @@ public static class TrackZoneBuilder
     public const string FireWallName = "FireWall";
     public const string TurntableName = "Turntable";
     public const string ConveyorName = "Conveyor";
+    /// <summary>The conveyor for a negative speed: its items ride the top run toward the girl.</summary>
+    public const string BackwardConveyorName = "ConveyorBackward";
     // Narrower than the road, so she can run past a pool on either side.
     public const float PoolWidth = 4.6f;
     public const float PoolLength = 10f;
@@ -26,7 +28,8 @@ public static class TrackZoneBuilder
         Templates.Register(PoolName, BuildPool);
         Templates.Register(FireWallName, BuildFireWall);
         Templates.Register(TurntableName, BuildTurntable);
-        Templates.Register(ConveyorName, BuildConveyor);
+        Templates.Register(ConveyorName, () => BuildConveyor(backward: false));
+        Templates.Register(BackwardConveyorName, () => BuildConveyor(backward: true));
     }
 
     public static SceneObject BuildPool()
@@ -71,7 +74,7 @@ public static class TrackZoneBuilder
         return look;
     }
 
-    /// <summary>A low brazier wall with flames along it; a water ball puts it out.</summary>
+    /// <summary>A low brazier wall with flames along it; a water ball puts it out. Running through it spoils her mood.</summary>
     public static SceneObject BuildFireWall()
     {
         var root = new SceneObject(FireWallName);
@@ -111,6 +114,17 @@ public static class TrackZoneBuilder
             fires.Add(e);
         }
         wall.Fire = [.. fires];
+
+        // Running through the flames spoils her mood once; a wall beside the road is out of her reach.
+        var flames = new SceneObject("Flames", root) { Layer = GameLayers.Sensor };
+        flames.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var sensor = flames.AddComponent<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Size = new Vector3(1f, 2.2f, 6f);
+        var burn = flames.AddComponent<StressTrigger>();
+        burn.StressType = StressType.Bad;
+        burn.StressObjectType = StressObjectType.MediumItem;
+        burn.TriggerCollider = sensor;
         return root;
     }
 
@@ -134,11 +148,12 @@ public static class TrackZoneBuilder
     /// <summary>
     /// A belt set into the road. Its items ride a loop standing on edge: forward along the top, then
     /// round the far roller and back under the road. The loop's object is rolled a quarter turn, so
-    /// the follower's fixed rotation offset stands the items upright on the top run.
+    /// the follower's fixed rotation offset stands the items upright on the top run; a belt that
+    /// runs backward (the follower's other offset) is rolled the other way.
     /// </summary>
-    public static SceneObject BuildConveyor()
+    public static SceneObject BuildConveyor(bool backward)
     {
-        var root = new SceneObject(ConveyorName);
+        var root = new SceneObject(backward ? BackwardConveyorName : ConveyorName);
         var transporter = root.AddComponent<Transporter>();
         var material = new Material("Belt", Color.White) { MainTexture = BeltTexture() };
         const float half = ConveyorLength / 2f;
@@ -147,17 +162,18 @@ public static class TrackZoneBuilder
         foreach (float z in new[] { -half, half })
             Part(root, PrimitiveShape.Cylinder, new(0f, ConveyorTop / 2f, z), new(0.3f, 2.5f, 0.3f), Lilac, new(0f, 0f, 90f));
 
-        // In the rolled frame local x is world up: the top run sits at x = ConveyorTop, the return
-        // run far below the road.
+        // In the rolled frame local x is world up (down when rolled the other way): the top run
+        // sits at ConveyorTop, the return run far below the road.
         var path = new SceneObject("Loop", root);
-        path.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 90f));
+        float up = backward ? -1f : 1f;
+        path.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 90f * up));
         var spline = path.AddComponent<Spline>();
         spline.Closed = true;
         const float low = -2.4f, mid = (ConveyorTop + low) / 2f, bend = (ConveyorTop - low) / 2f;
         spline.Points =
         [
-            new(ConveyorTop, 0f, -half), new(ConveyorTop, 0f, 0f), new(ConveyorTop, 0f, half),
-            new(mid, 0f, half + bend), new(low, 0f, half), new(low, 0f, 0f), new(low, 0f, -half), new(mid, 0f, -half - bend),
+            new(up * ConveyorTop, 0f, -half), new(up * ConveyorTop, 0f, 0f), new(up * ConveyorTop, 0f, half),
+            new(up * mid, 0f, half + bend), new(up * low, 0f, half), new(up * low, 0f, 0f), new(up * low, 0f, -half), new(up * mid, 0f, -half - bend),
         ];
         transporter.Spline = spline;
         transporter.Material = material;
