@@ -47,13 +47,21 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, Stage
             // Sweep the finger across the track, as a player weaving between items does.
             t += 1f / Second;
             host.Move(270 + 160 * MathF.Sin(t * 1.7f), 700);
-            return State is GameState.Final or GameState.Roulette or GameState.Lose;
+            return State is GameState.Final or GameState.Roulette or GameState.Lose or GameState.Menu;
         }, Second * 120);
         host.Release();
         if (!finale)
         {
             var girl = ServiceLocator.Get<RuntimeData>()!.Player;
             Outcome = $"the run did not end (state {State}, {girl.SplinePositioner.Distance:0} m along the track)";
+            return _phases.Values;
+        }
+        if (State == GameState.Menu)
+        {
+            // An unhappy guy sends her back to the menu before the finale: the day starts again.
+            Outcome = "the run ended back at the menu (the day starts again)";
+            _phase = "menu";
+            Frames(Second / 2);
             return _phases.Values;
         }
         if (State == GameState.Lose)
