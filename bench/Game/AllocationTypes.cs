@@ -29,6 +29,12 @@ internal sealed class AllocationTypes : EventListener
         lock (_bytes) _bytes[key] = _bytes.GetValueOrDefault(key) + amount;
     }
 
+    /// <summary>Forgets the samples so far (the warm-up day's).</summary>
+    public void Clear()
+    {
+        lock (_bytes) _bytes.Clear();
+    }
+
     public void Print()
     {
         lock (_bytes)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
@@ -8,11 +9,13 @@ using Brambor.Engine.Ui;
 namespace Brambor.Bench.Game;
 
 /// <summary>Plays one day at a time through the game's own buttons and the finger, timing every frame.</summary>
-internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool loseObstacles)
+internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, StageAllocations? stages, bool loseObstacles)
 {
     private const int Second = 60;
     private Dictionary<string, PhaseStats> _phases = new();
     private string _phase = "menu";
+    private string _ending = "";
+    private int _day;
 
     public string Outcome { get; private set; } = "";
 
@@ -28,6 +31,8 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
         Click("LikeButton");
         Frames(Second * 5 / 2);
         Click("StartButton");
+        // The finger goes down only once the run has begun: earlier it could land on the closing screen.
+        Until(() => State == GameState.Play, Second * 5);
 
         _phase = "run";
         float t = 0;
@@ -42,12 +47,21 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
             // Sweep the finger across the track, as a player weaving between items does.
             t += 1f / Second;
             host.Move(270 + 160 * MathF.Sin(t * 1.7f), 700);
-            return State is GameState.Final or GameState.Roulette or GameState.Lose;
+            return State is GameState.Final or GameState.Roulette or GameState.Lose or GameState.Menu;
         }, Second * 120);
         host.Release();
         if (!finale)
         {
-            Outcome = "the run did not end";
+            var girl = ServiceLocator.Get<RuntimeData>()!.Player;
+            Outcome = $"the run did not end (state {State}, {girl.SplinePositioner.Distance:0} m along the track)";
+            return _phases.Values;
+        }
+        if (State == GameState.Menu)
+        {
+            // An unhappy guy sends her back to the menu before the finale: the day starts again.
+            Outcome = "the run ended back at the menu (the day starts again)";
+            _phase = "menu";
+            Frames(Second / 2);
             return _phases.Values;
         }
         if (State == GameState.Lose)
@@ -64,9 +78,29 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
         }
 
         _phase = "finale";
-        Until(() => State == GameState.Roulette, Second * 30);
-        Frames(Second / 2);
+        // Every other day she arrives in a bad mood (as after the bad items), so the roulette
+        // ends in the hit rather than the kiss and both physics paths are played.
+        _day++;
+        var data = ServiceLocator.Get<RuntimeData>()!;
+        Until(() =>
+        {
+            if (_day % 2 == 0) data.Stress = 30f;
+            return State == GameState.Roulette;
+        }, Second * 30);
+        for (int i = 0; i < Second / 2; i++)
+        {
+            if (_day % 2 == 0) data.Stress = 30f;
+            Step();
+        }
         Click("RouletteButton");
+        var world = ServiceLocator.Get<EntityWorld>()!;
+        _ending = "?";
+        Until(() =>
+        {
+            if (world.GetFilter<EntityFilter<KissFlag>>().Count > 0) _ending = "kiss";
+            else if (world.GetFilter<EntityFilter<FlyFlag>>().Count > 0) _ending = "hit";
+            return _ending != "?";
+        }, Second * 10);
         Until(() => Ui.polaroidScreen.Object.ActiveSelf && Ui.polaroidScreen.SkipButton.Interactable, Second * 30);
         _phase = "photo";
         Frames(Second);
@@ -79,7 +113,7 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
             return State is GameState.Menu or GameState.IdleArcade;
         }, Second * 10);
         Frames(Second);
-        Outcome = $"won; money {Progress.Money}";
+        Outcome = $"won ({_ending}); money {Progress.Money}";
         if (State == GameState.Menu)
         {
             // The house opens from the third level on.
@@ -176,9 +210,11 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, bool 
     private void Step()
     {
         if (types is not null) types.Phase = _phase;
+        stages?.BeginFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Step();
+        stages?.EndFrame(_phase);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (!_phases.TryGetValue(_phase, out var stats)) _phases[_phase] = stats = new PhaseStats(_phase);

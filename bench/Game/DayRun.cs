@@ -22,12 +22,13 @@ internal static class DayRun
     {
         int days = 4;
         AllocationTypes? types = null;
-        bool obstacles = false;
+        bool obstacles = false, stagesWanted = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--days" && i + 1 < args.Length) days = int.Parse(args[++i]);
             if (args[i] == "--allocation-types") types = new AllocationTypes();
             if (args[i] == "--obstacles") obstacles = true;
+            if (args[i] == "--allocation-stages") stagesWanted = true;
         }
 
         string dataDir = Path.Combine(Path.GetTempPath(), "brambor-day-" + Environment.ProcessId);
@@ -37,7 +38,8 @@ internal static class DayRun
         GameEntry.Start(host.Runtime, new GameOptions(dataDir, 7, ContentPaths.FindRoot()));
         Console.WriteLine($"boot: {boot.Elapsed.TotalMilliseconds:0} ms");
 
-        var player = new DayPlayer(host, types, obstacles);
+        var stages = stagesWanted ? new StageAllocations(host.Runtime) : null;
+        var player = new DayPlayer(host, types, stages, obstacles);
         for (int day = 1; day <= days; day++)
         {
             var phases = player.PlayDay();
@@ -45,11 +47,19 @@ internal static class DayRun
             Console.WriteLine($"day {day}{(day == 1 ? " (warm-up)" : "")}: {player.Outcome}");
             Console.WriteLine(PhaseStats.Header);
             foreach (var phase in phases) Console.WriteLine(phase.Row());
+            stages?.EndDay(day);
+            if (day == 1) { types?.Clear(); stages?.Clear(); }
+        }
+        if (stages is not null)
+        {
+            Console.WriteLine();
+            Console.WriteLine("bytes allocated after the first day, by phase and by the frame stage they were allocated before:");
+            stages.Print();
         }
         if (types is not null)
         {
             Console.WriteLine();
-            Console.WriteLine("sampled allocations by phase and type (about one sample per 100 KB):");
+            Console.WriteLine("sampled allocations after the first day, by phase and type (about one sample per 100 KB):");
             types.Print();
         }
         Directory.Delete(dataDir, recursive: true);

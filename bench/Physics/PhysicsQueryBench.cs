@@ -16,6 +16,9 @@ public class PhysicsQueryBench
     private readonly Collider[] _buffer = new Collider[10];
     private Vector3[] _origins = null!;
     private Vector3[] _directions = null!;
+    private SceneObject _mover = null!;
+    private SceneObject _spawned = null!;
+    private float _step;
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +40,8 @@ public class PhysicsQueryBench
             roots.Add(obj);
         }
         _host.Runtime.Scenes.ActiveScene.AddRoots(roots);
+        _mover = roots[0];
+        _spawned = roots[1];
         _host.RunFrames(3);
         _world = PhysicsWorld.For(_host.Runtime);
         _origins = new Vector3[10_000];
@@ -65,4 +70,21 @@ public class PhysicsQueryBench
 
     [Benchmark(Description = "overlap into a 10-slot buffer")]
     public int OverlapNonAlloc() => _world.OverlapSphereNonAlloc(new Vector3(3, 1, -4), 7f, _buffer);
+
+    [Benchmark(Description = "one collider moved, then one ray cast")]
+    public bool MoveThenRaycast()
+    {
+        // The query syncs the moved body only, not the other 499.
+        _step = (_step + 0.01f) % 1f;
+        _mover.Transform.Position = new Vector3(_step, 1, 0);
+        return _world.Raycast(_origins[3], _directions[3], out _);
+    }
+
+    [Benchmark(Description = "a collider switched off and on again (a pooled spawn), then one ray cast")]
+    public bool DespawnSpawn()
+    {
+        _spawned.SetActive(false);
+        _spawned.SetActive(true);
+        return _world.Raycast(_origins[3], _directions[3], out _);
+    }
 }

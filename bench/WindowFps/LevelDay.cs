@@ -63,19 +63,22 @@ internal static class LevelDay
     {
         Progress.CurrentLevel = level;
         Brambor.Levels.LoadCurrent();
-        var seconds = new SecondCounter();
+        var seconds = new SecondCounter { Phase = "load" };
         Until(window, seconds, () => State() == GameState.Menu && Menu(), 600);
         Steps(window, seconds, 30);
 
+        seconds.Phase = "menu";
         var menu = Stopwatch.StartNew();
         Steps(window, seconds, MenuFrames);
         double menuFps = MenuFrames / menu.Elapsed.TotalSeconds;
 
+        seconds.Phase = "dating";
         Click(window, seconds, "TinderButton", 1.5f);
         Click(window, seconds, "LikeButton", 2.5f);
         Click(window, seconds, "StartButton", 0f);
         Until(window, seconds, () => State() == GameState.Play, 300);
 
+        seconds.Phase = "run";
         var run = Stopwatch.StartNew();
         int runFrames = 0, drawn = 0, culled = 0, calls = 0;
         window.SetScriptedPointer(new Vector2(270, 700), true);
@@ -92,11 +95,12 @@ internal static class LevelDay
         double runFps = runFrames / run.Elapsed.TotalSeconds;
         window.SetScriptedPointer(new Vector2(270, 700), false);
         // The finale: the roulette, the kiss or the hit, the flight and the photo.
+        seconds.Phase = "finale";
         Steps(window, seconds, 60 * 12);
 
         int n = Math.Max(1, runFrames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{level + 1,5}  {SceneManager.ActiveSceneName,-8}  {menuFps,8:0.0}  {runFps,7:0.0}  {seconds.Worst,6} frames  {drawn / n}/{culled / n}, {calls / n}"));
+            $"{level + 1,5}  {SceneManager.ActiveSceneName,-8}  {menuFps,8:0.0}  {runFps,7:0.0}  {seconds.Worst,6} frames ({seconds.WorstPhase})  {drawn / n}/{culled / n}, {calls / n}; longest frame {seconds.Longest:0} ms ({seconds.LongestPhase})"));
     }
 
     private static GameState State() => ServiceLocator.Get<RuntimeData>()?.GameState ?? GameState.None;
@@ -131,19 +135,35 @@ internal static class LevelDay
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly Queue<long> _recent = new();
         private bool _full;
+        private long _last;
 
+        public string Phase = "";
         public int Worst { get; private set; } = int.MaxValue;
+        public string WorstPhase { get; private set; } = "";
+        public double Longest { get; private set; }
+        public string LongestPhase { get; private set; } = "";
 
         public void Frame()
         {
             long now = _clock.ElapsedTicks;
+            double ms = (now - _last) * 1000.0 / Stopwatch.Frequency;
+            if (_last > 0 && ms > Longest && Phase != "load")
+            {
+                Longest = ms;
+                LongestPhase = Phase;
+            }
+            _last = now;
             _recent.Enqueue(now);
             while (now - _recent.Peek() > Stopwatch.Frequency)
             {
                 _recent.Dequeue();
                 _full = true;
             }
-            if (_full) Worst = Math.Min(Worst, _recent.Count);
+            if (_full && _recent.Count < Worst && Phase != "load")
+            {
+                Worst = _recent.Count;
+                WorstPhase = Phase;
+            }
         }
     }
 }

@@ -14,6 +14,7 @@ namespace Brambor.Bench.WindowFps;
 /// Frames per second of the window host for 500 primitives under a full canvas at 540×960, or
 /// of a played day of each shipped level (<see cref="LevelDay"/>).
 /// Usage: Brambor.Bench.WindowFps [--frames N] [--msaa] [--vsync] [--no-canvas] [--no-scene]
+///        Brambor.Bench.WindowFps --capture (every frame also captured as a photo)
 ///        Brambor.Bench.WindowFps --levels all|1,4,7 [--msaa]
 /// </summary>
 public static class Program
@@ -22,7 +23,7 @@ public static class Program
     {
         int frames = 600;
         bool msaa = args.Contains("--msaa"), vsync = args.Contains("--vsync");
-        bool noCanvas = args.Contains("--no-canvas"), noScene = args.Contains("--no-scene");
+        bool noCanvas = args.Contains("--no-canvas"), noScene = args.Contains("--no-scene"), capture = args.Contains("--capture");
         int i = Array.IndexOf(args, "--frames");
         if (i >= 0 && i + 1 < args.Length) frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         if (!WindowHost.HasDisplay())
@@ -43,13 +44,20 @@ public static class Program
         using var window = new WindowHost(runtime, new WindowOptions { Msaa = msaa, VSync = vsync, Audio = false });
         for (int w = 0; w < 60; w++) window.Step();   // warm up: uploads, font atlas, JIT
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        // With --capture every frame is also captured as a photo (and the last one let go).
+        var capturing = FrameCapture.Of(runtime);
+        Action<Texture, Sprite> kept = (_, _) => { };
         var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++) window.Step();
+        for (int f = 0; f < frames; f++)
+        {
+            if (capture) capturing.Add(kept);
+            window.Step();
+        }
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         double fps = frames / clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{runtime.Display.Width}x{runtime.Display.Height} msaa={(msaa ? "4x" : "off")} vsync={(vsync ? "on" : "off")}: {fps:0.0} FPS over {frames} frames " +
+            $"{runtime.Display.Width}x{runtime.Display.Height} msaa={(msaa ? "4x" : "off")} vsync={(vsync ? "on" : "off")}{(capture ? " capture" : "")}: {fps:0.0} FPS over {frames} frames " +
             $"({1000 / fps:0.00} ms a frame; {window.Scene.Drawn} drawn, {window.Scene.Culled} culled; {allocated / frames} B allocated a frame)"));
         return 0;
     }

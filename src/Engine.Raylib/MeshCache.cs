@@ -1,3 +1,4 @@
+using Brambor.Engine.Raylib.Drawing;
 using Brambor.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -14,7 +15,7 @@ internal sealed class MeshCache : IDisposable
 
     private sealed class Entry
     {
-        public Raylib_cs.Mesh[] Chunks = Array.Empty<Raylib_cs.Mesh>();
+        public MeshChunk[] Chunks = Array.Empty<MeshChunk>();
         public int Version = -1;
         public long LastUsed;
     }
@@ -26,7 +27,7 @@ internal sealed class MeshCache : IDisposable
     public int Count => _entries.Count;
 
     /// <summary>The mesh's uploaded chunks, uploading it first when new or changed.</summary>
-    public ReadOnlySpan<Raylib_cs.Mesh> Get(Mesh mesh)
+    public ReadOnlySpan<MeshChunk> Get(Mesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -39,7 +40,7 @@ internal sealed class MeshCache : IDisposable
             Unload(entry);
             entry.Chunks = mesh.Indices.Length >= 3
                 ? RaylibMeshBuilder.Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices)
-                : Array.Empty<Raylib_cs.Mesh>();
+                : Array.Empty<MeshChunk>();
             entry.Version = mesh.Version;
         }
         return entry.Chunks;
@@ -62,8 +63,8 @@ internal sealed class MeshCache : IDisposable
 
     private static void Unload(Entry entry)
     {
-        foreach (var chunk in entry.Chunks) UnloadMesh(chunk);
-        entry.Chunks = Array.Empty<Raylib_cs.Mesh>();
+        foreach (var chunk in entry.Chunks) UnloadMesh(chunk.Mesh);
+        entry.Chunks = Array.Empty<MeshChunk>();
     }
 
     public void Dispose()

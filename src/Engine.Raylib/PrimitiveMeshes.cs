@@ -1,3 +1,4 @@
+using Brambor.Engine.Raylib.Drawing;
 using Brambor.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -10,14 +11,14 @@ namespace Brambor.Engine.Raylib;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Raylib_cs.Mesh[,] _meshes = new Raylib_cs.Mesh[Enum.GetValues<PrimitiveShape>().Length, PrimitiveGeometry.Details];
+    private readonly MeshChunk[,] _meshes = new MeshChunk[Enum.GetValues<PrimitiveShape>().Length, PrimitiveGeometry.Details];
 
-    private readonly List<Raylib_cs.Mesh> _uploaded = new();
+    private readonly List<MeshChunk> _uploaded = new();
 
     public PrimitiveMeshes()
     {
         // Levels that share their triangles share one GPU mesh, so they batch together.
-        var done = new Dictionary<PrimitiveGeometry, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
+        var done = new Dictionary<PrimitiveGeometry, MeshChunk>(ReferenceEqualityComparer.Instance);
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
             for (int d = 0; d < PrimitiveGeometry.Details; d++)
             {
@@ -32,11 +33,11 @@ internal sealed class PrimitiveMeshes : IDisposable
             }
     }
 
-    public ref readonly Raylib_cs.Mesh Mesh(PrimitiveShape shape, int detail) =>
+    public ref readonly MeshChunk Mesh(PrimitiveShape shape, int detail) =>
         ref _meshes[(int)shape, Math.Clamp(detail, 0, PrimitiveGeometry.Details - 1)];
 
     public void Dispose()
     {
-        foreach (var mesh in _uploaded) UnloadMesh(mesh);
+        foreach (var chunk in _uploaded) UnloadMesh(chunk.Mesh);
     }
 }

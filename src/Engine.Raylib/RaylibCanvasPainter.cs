@@ -64,8 +64,11 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, RectF dest, Color tint, float rotationDegrees = 0)
     {
-        if (!_textures.TryGet(texture, out var handle)) return;
-        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        if (!_textures.TryGet(texture, out var handle, out bool flipped)) return;
+        // A negative height turns the rows over (raylib starts such a source at its bottom edge).
+        var src = flipped
+            ? new Rectangle(source.X, handle.Height - source.Y - source.Height, source.Width, -source.Height)
+            : new Rectangle(source.X, source.Y, source.Width, source.Height);
         // raylib rotates about the origin point, given relative to the destination's position.
         var half = new Vector2(dest.Width / 2, dest.Height / 2);
         var dst = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);

@@ -100,13 +100,13 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         Rlgl.EnableColorBlend();
     }
 
-    ReadOnlySpan<Raylib_cs.Mesh> IDrawResources.GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided)
+    ReadOnlySpan<MeshChunk> IDrawResources.GetMesh(Mesh mesh, int detail, out Matrix4x4 localFix, out bool twoSided)
     {
         if (mesh.Shape is { } shape)
         {
             localFix = Matrix4x4.Identity;
             twoSided = false;
-            return new ReadOnlySpan<Raylib_cs.Mesh>(in _primitives.Mesh(shape, detail));
+            return new ReadOnlySpan<MeshChunk>(in _primitives.Mesh(shape, detail));
         }
         // Meshes made at run time are drawn two-sided, whatever their winding.
         localFix = Matrix4x4.Identity;

@@ -7,7 +7,8 @@ namespace Brambor.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of textures, kept in <see cref="Texture.HostHandle"/>: RGBA pixels are uploaded on
-/// first draw and again when <see cref="Texture.Version"/> changes; a file texture is loaded once.
+/// first draw and again when <see cref="Texture.Version"/> changes; a file texture is loaded once;
+/// a texture the host made on the GPU (a captured frame) is adopted as it is.
 /// A released texture's copy is freed at the next frame's end. A file that fails to load is
 /// logged once and then drawn as nothing.
 /// </summary>
@@ -18,9 +19,28 @@ internal sealed unsafe class TextureCache : IDisposable
         public Texture2D Handle;
         public int Version = -1;
         public bool Failed;
+        // Made on the GPU by the host (a captured frame): nothing to upload.
+        public bool HostMade;
+        // Stored bottom row first (a copy of the screen): drawn with the rows turned over.
+        public bool Flipped;
     }
 
     private readonly List<Texture> _live = new();
+
+    /// <summary>Takes over a GPU texture the host made for an engine texture (freed with it).</summary>
+    public void Adopt(Texture texture, Texture2D handle, bool flipped)
+    {
+        texture.HostHandle = new Gpu { Handle = handle, Version = texture.Version, HostMade = true, Flipped = flipped };
+        _live.Add(texture);
+    }
+
+    /// <summary>The texture's GPU copy, or false when it cannot be drawn (released, or a bad file);
+    /// <paramref name="flipped"/> when its rows are stored bottom first.</summary>
+    public bool TryGet(Texture texture, out Texture2D handle, out bool flipped)
+    {
+        flipped = texture.HostHandle is Gpu { Flipped: true };
+        return TryGet(texture, out handle);
+    }
 
     /// <summary>The texture's GPU copy, or false when it cannot be drawn (released, or a bad file).</summary>
     public bool TryGet(Texture texture, out Texture2D handle)
@@ -34,7 +54,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _live.Add(texture);
         }
         if (gpu.Failed) return false;
-        if (gpu.Version != texture.Version) Upload(texture, gpu);
+        if (gpu.Version != texture.Version && !gpu.HostMade) Upload(texture, gpu);
         handle = gpu.Handle;
         return !gpu.Failed;
     }

@@ -70,7 +70,7 @@ public sealed class WindowHost : IDisposable
         Painter = new RaylibCanvasPainter();
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).
-        FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader();
+        FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader(Painter.Textures);
         runtime.Display.Resize(GetScreenWidth(), GetScreenHeight());
         _drawHook = DrawFrame;
         runtime.AddHook(FrameStage.Draw, _drawHook);

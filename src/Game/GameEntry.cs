@@ -46,7 +46,7 @@ public static class GameEntry
             FatalError.Report(fatal);
             return;
         }
-        ContentCheck.Run(content.StaticData, content.Scenes.Contains);
+        ContentCheck.Run(content.StaticData, content.Scenes);
         UiContentCheck.Run(Templates.Get(PersistentUiBuilder.TemplateName));
         runtime.Scenes.LoadNow(GameContent.StartScene);
     }

@@ -7,14 +7,12 @@ namespace Brambor.App.Tests;
 public class ToolTests
 {
     [Fact]
-    public void A_short_monkey_over_three_seeds_finds_no_fault_and_its_script_replays_the_run()
+    public async Task A_short_monkey_over_three_seeds_finds_no_fault_and_its_script_replays_the_run()
     {
         string root = AppProcess.TempDir();
         var runs = new[] { 1, 2, 3 }.Select(seed => Task.Run(() => AppProcess.Run(
             ["--tool", "monkey", "--seed", $"{seed}", "--seconds", "60", "--data-dir", Path.Combine(root, $"monkey{seed}")]))).ToArray();
-        Task.WaitAll(runs);
-
-        foreach (var run in runs.Select(t => t.Result))
+        foreach (var run in await Task.WhenAll(runs))
         {
             Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
             Assert.Contains("Result: clean", run.Stdout);
@@ -39,9 +37,10 @@ public class ToolTests
         Assert.Equal("30->31", days[^1][1]);
         double Heap(string[] d) => double.Parse(d[4], System.Globalization.CultureInfo.InvariantCulture);
         int Objects(string[] d) => int.Parse(d[5]);
-        // Flat: the last days need no more than the first ones did, give or take a little.
-        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) * 1.25 + 2, run.Stdout);
-        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.25, run.Stdout);
+        // Flat: the last days need no more than the first ones did, give or take a little (kept
+        // physics bodies that held a road's triangles once grew it by 5 MB in these 30 days).
+        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) + 3, run.Stdout);
+        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.1, run.Stdout);
     }
 
     [Fact]

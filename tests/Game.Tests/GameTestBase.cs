@@ -26,9 +26,9 @@ public abstract class GameTestBase : IDisposable
         Progress.LastChosenGuys.Clear();
     }
 
-    protected HeadlessHost NewHost(ISceneSource? scenes = null)
+    protected HeadlessHost NewHost(ISceneSource? scenes = null, int width = 540, int height = 960)
     {
-        var host = new HeadlessHost(seed: 7);
+        var host = new HeadlessHost(width, height, seed: 7);
         if (scenes is not null) host.WithScenes(scenes);
         _hosts.Add(host);
         return host;
@@ -38,6 +38,14 @@ public abstract class GameTestBase : IDisposable
 
     protected IEnumerable<string> Lines(LogLevel level) =>
         LogSink.Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    /// <summary>Ends the hosts made so far and forgets their services, for a test that plays several levels in turn.</summary>
+    protected void DisposeHosts()
+    {
+        foreach (var host in _hosts) host.Dispose();
+        _hosts.Clear();
+        ServiceLocator.Reset();
+    }
 
     public virtual void Dispose()
     {

@@ -138,3 +138,32 @@ public sealed class LevelStateTests
         Assert.Equal(1f, Engine.Audio.AudioListener.Volume);
     }
 }
+
+public sealed class PackPictureTests : GameTestBase
+{
+    [Fact]
+    public void Each_pack_of_the_catalogue_shows_its_own_start_and_finish_pictures_on_the_day_bar()
+    {
+        var content = GameContent.Load(ContentRoot);
+        NewHost();
+        ServiceLocator.Set(content.StaticData!);
+        var obj = new SceneObject("Bar");
+        SceneManager.ActiveScene.AddRoot(obj);
+        var bar = obj.AddComponent<UI.DayBar>();
+        bar.DayText = obj.AddComponent<Engine.Ui.Label>();
+        bar.PrevStage = new SceneObject("Prev", obj).AddComponent<Engine.Ui.Image>();
+        bar.NextStage = new SceneObject("Next", obj).AddComponent<Engine.Ui.Image>();
+
+        var starts = new HashSet<Engine.Rendering.Sprite>();
+        var finishes = new HashSet<Engine.Rendering.Sprite>();
+        foreach (int day in new[] { 0, 5, 10 })
+        {
+            bar.Set(day);
+            starts.Add(bar.PrevStage.Sprite!);
+            finishes.Add(bar.NextStage.Sprite!);
+        }
+        Assert.Equal(3, starts.Count);
+        Assert.Equal(3, finishes.Count);
+        Assert.Empty(starts.Intersect(finishes));
+    }
+}

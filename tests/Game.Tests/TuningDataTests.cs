@@ -1,3 +1,4 @@
+using Brambor.Engine.Content;
 using Brambor.UI;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Services;
@@ -154,7 +155,7 @@ public sealed class ContentCheckTests : GameTestBase
     }
 
     [Fact]
-    public void A_failure_names_the_asset_and_the_field()
+    public void A_failure_names_the_asset_and_the_field_and_what_no_day_can_do_without_is_fatal()
     {
         var data = new StaticData
         {
@@ -162,18 +163,63 @@ public sealed class ContentCheckTests : GameTestBase
             CameraRigDatas = [.. ContentCheck.CameraKeys.Where(k => k != "KissFly").Select(k => new CameraRigData { Key = k })],
             StressPointsToNextState = [],
             AvailableCards = [new TinderCard(), new TinderCard()],
+            PlayerMoveSpeeds = [],
             Levels = new Levels { Name = "Levels", LevelPacks = [new Levels.LevelPack { Scenes = ["Level1", "Nowhere"] }] },
         };
 
-        Assert.False(ContentCheck.Run(data, name => name == "Level1"));
-        Assert.Equal(
+        try
+        {
+            Assert.False(ContentCheck.Run(data, name => name == "Level1"));
+            string[] expected =
             [
                 "StaticData.CameraRigDatas: no camera preset with the key \"KissFly\".",
                 "StaticData.StressPointsToNextState: the stress table is empty.",
                 "StaticData.AvailableCards: 2 cards, fewer than CardsPerRound (5).",
+                "StaticData.PlayerMoveSpeeds: no walking speed is set.",
+                "StaticData.GuyFlyAnimationCurve: the guy's flight curve has no keys.",
+                "StaticData.MultiplyLayerMask: no layer is set, so the flight reaches no score tile.",
+                "no scene named \"IdleArcade\" (the meta scene).",
                 "Levels.LevelPacks[0].Scenes[1]: no scene named \"Nowhere\".",
-            ],
-            Lines(LogLevel.Error));
+            ];
+            Assert.Equal(expected, Lines(LogLevel.Error));
+            // The first problem no day can be played without ends the game with its message.
+            Assert.Equal(expected[3], FatalError.Message);
+        }
+        finally
+        {
+            FatalError.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_meta_scene_and_every_catalogue_scene_are_checked_for_what_they_reference_and_what_a_level_needs()
+    {
+        var content = GameContent.Load(ContentRoot);
+        Assert.Empty(ContentCheck.FindInScenes(content.StaticData, content.Scenes));
+
+        var root = Directory.CreateTempSubdirectory("brambor-check");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "scenes"));
+            File.WriteAllText(Path.Combine(root.FullName, "scenes", "Broken.json"), """
+                { "objects": [
+                  { "name": "SceneData", "components": [ { "type": "SceneData", "fields": { "Spline": "/Track", "LocationDescriptions": [ "LocationNowhere" ] } } ] },
+                  { "name": "Track", "template": "NoSuchTemplate" }
+                ] }
+                """);
+            var scenes = new SceneFileSource(root.FullName, content.Assets, [typeof(GameContent).Assembly, typeof(Engine.Scenes.Templates).Assembly]);
+            var data = new StaticData { Levels = new Levels { LevelPacks = [new Levels.LevelPack { Scenes = ["Broken"] }] } };
+            var problems = ContentCheck.FindInScenes(data, scenes).Select(p => p.Text).ToList();
+            Assert.Contains(problems, p => p.Contains("Broken.json") && p.Contains("NoSuchTemplate"));
+            Assert.Contains(problems, p => p.Contains("LocationNowhere"));
+            Assert.Contains("scene Broken: SceneData.Spline (the track) is not set.", problems);
+            Assert.Contains("scene Broken: no finish marker (FinalObjectTrigger).", problems);
+            Assert.Contains("scene Broken: SceneData.CameraRig is not set, or has no Rotation or Camera.", problems);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 }
 

@@ -64,6 +64,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, bool cheats 
         return null;
     }
 
+    /// <summary>Starts the list over once every step in it was played, so that a refill may clear
+    /// it first (a long run then keeps only the steps still to play).</summary>
+    public void Rewind()
+    {
+        if (_next < steps.Count) throw new InvalidOperationException("Steps are still to play.");
+        _next = 0;
+    }
+
     /// <summary>A screenshot step's failure, reported after the frame that tried it.</summary>
     public string? PendingFailure => _failures.Count > 0 ? _failures[0] : null;
 

@@ -20,7 +20,13 @@ internal static class MonkeyTool
         if (dataDir.Length == 0) return ExitCodes.BadArguments;
         string record = Path.GetFullPath(options.RecordPath ?? Path.Combine(dataDir, $"monkey-{seed}.json"));
 
-        var run = new MonkeyRun(dataDir, seed, options.Seconds ?? DefaultSeconds).Play();
+        MonkeyRun run;
+        try { run = new MonkeyRun(dataDir, seed, options.Seconds ?? DefaultSeconds).Play(); }
+        catch (InvalidOperationException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
         try
         {
             string? folder = Path.GetDirectoryName(record);

@@ -22,10 +22,17 @@ internal static class SoakTool
         var o = stdout;
         o.WriteLine($"Soak of {days} days, seed {seed}; data: {dataDir}");
         o.WriteLine("day\tlevel\truns\tgame s\theap MB\tscene objects");
-        var run = new SoakRun(dataDir, seed, days);
-        run.Play();
-        foreach (var d in run.Days)
+        var run = new SoakRun(dataDir, seed, days, d =>
+        {
             o.WriteLine(Log.Format($"{d.Number}\t{d.FromLevel + 1}->{d.ToLevel + 1}\t{d.Attempts}\t{d.Seconds:0.0}\t{d.HeapBytes / 1048576.0:0.0}\t{d.SceneObjects}"));
+            o.Flush();
+        });
+        try { run.Play(); }
+        catch (InvalidOperationException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.BadArguments;
+        }
         if (run.Days.Count > 0)
         {
             var heap = run.Days.Select(d => d.HeapBytes / 1048576.0).ToArray();

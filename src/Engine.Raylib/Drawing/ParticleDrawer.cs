@@ -93,7 +93,7 @@ internal sealed class ParticleDrawer
                     * Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f)), p.Rotation * Brambor.Engine.Scenes.MathUtil.Deg2Rad)
                     * Matrix4x4.CreateTranslation(world);
             var rl = DrawSpace.ToRaylib(fix, m, twoSided);
-            for (int k = 0; k < gpu.Length; k++) batcher.Add(gpu[k], material, rl, twoSided, distance, 0f);
+            for (int k = 0; k < gpu.Length; k++) batcher.Add(gpu[k].Mesh, material, rl, twoSided, distance, 0f);
             Drawn++;
         }
     }

@@ -105,8 +105,24 @@ internal sealed class SceneExtras : IDisposable
         var gpu = _resources.GetMesh(mesh, _culler.Detail(radius, depth), out var fix, out bool twoSided);
         if (gpu.IsEmpty) return;
         var rl = DrawSpace.ToRaylib(fix, world, twoSided);
-        for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], material, rl, twoSided, depth, radius);
-        Drawn++;
+        if (gpu.Length == 1)
+        {
+            _batcher.Add(gpu[0].Mesh, material, rl, twoSided, depth, radius);
+            Drawn++;
+            return;
+        }
+        // A mesh in pieces: each piece is culled on its own.
+        float scale = radius / MathF.Max(((mesh.BoundsMax - mesh.BoundsMin) * 0.5f).Length(), 1e-6f);
+        bool any = false;
+        for (int k = 0; k < gpu.Length; k++)
+        {
+            var c = Vector3.Transform(gpu[k].Centre, world);
+            if (!_culler.Visible(c, gpu[k].Radius * scale, out float d)) continue;
+            _batcher.Add(gpu[k].Mesh, material, rl, twoSided, d, gpu[k].Radius * scale);
+            any = true;
+        }
+        if (any) Drawn++;
+        else Culled++;
     }
 
     public void Dispose()

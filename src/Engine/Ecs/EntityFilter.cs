@@ -109,10 +109,9 @@ public abstract class EntityFilter
         }
         // The entry becomes a gap (pointing at scratch, never at a freed slot, since an iterator may
         // still reach it); gaps are closed in one pass when the entries are next read by index or
-        // iterated, or once they are half the entries. The order of the rest is kept either way.
+        // iterated, or when a join finds the array full. The order of the rest is kept either way.
         Entries[position] = new Entry { Entity = -1 };
         _holes++;
-        if (_lockCount == 0 && _holes > EntryCount / 2) Compact();
     }
 
     /// <summary>A pool of an included type grew; typed filters reload the storage arrays they cache.</summary>

@@ -18,6 +18,7 @@ public abstract class Collider : SceneComponent
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
     internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal ColliderShape? SpareShape;   // kept while switched off, sized again when back
     internal int Order;
     internal int SeenVersion = -1;
     internal Vector3 AppliedTranslation;

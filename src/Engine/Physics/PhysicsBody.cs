@@ -17,7 +17,8 @@ internal sealed class PhysicsBody
     }
 
     public RigidBody Body { get; }
-    public Transform Owner { get; }
+    /// <summary>Changes only when a spare static body is taken for another collider.</summary>
+    public Transform Owner { get; set; }
 
     /// <summary>The rigid body component, or null for the static body of a lone collider.</summary>
     public Rigidbody? Component { get; }
@@ -30,6 +31,7 @@ internal sealed class PhysicsBody
 
     /// <summary>Taken out of the world; a mark still queued for it is dropped.</summary>
     public bool Removed;
+
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 }

@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Action _stepHook;
     private readonly List<PhysicsBody> _rigid = new();   // bodies of Rigidbody components
     private readonly List<PhysicsBody> _moved = new();   // bodies to sync: a transform they follow moved
+    // Static bodies of lone colliders that were switched off, kept (empty, in the Jitter world)
+    // for the next one switched on: pooled objects come and go all through a run.
+    private readonly Stack<PhysicsBody> _spareStatics = new();
+    private const int MaxSpareStatics = 256;
     private readonly List<Collider> _pending = new();
     private readonly List<MeshCollider> _meshes = new();
     private readonly List<SpringJoint> _joints = new();
@@ -60,6 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPost = static r => r.Lambda > 0f;
         _stepHook = Step;
         runtime.AddHook(FrameStage.PhysicsStep, _stepHook);
+        PhysicsWarmUp.RunOnce();
     }
 
     /// <summary>The physics of a runtime, made on first use.</summary>
@@ -170,9 +175,19 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private PhysicsBody CreateStaticBody(Transform owner)
     {
-        var jb = _world.CreateRigidBody();
-        jb.MotionType = MotionType.Static;
-        var body = new PhysicsBody(jb, owner, null);
+        PhysicsBody body;
+        if (_spareStatics.Count > 0)
+        {
+            body = _spareStatics.Pop();
+            body.Owner = owner;
+            body.Removed = false;
+        }
+        else
+        {
+            var jb = _world.CreateRigidBody();
+            jb.MotionType = MotionType.Static;
+            body = new PhysicsBody(jb, owner, null);
+        }
         AddBody(body);
         return body;
     }
@@ -184,12 +199,16 @@ public sealed partial class PhysicsWorld : IDisposable
         PlaceBody(body);
     }
 
-    private void RemoveBody(PhysicsBody body)
+    private void RemoveBody(PhysicsBody body, bool spare = true)
     {
-        _world.Remove(body.Body);
         if (body.Component is not null) _rigid.Remove(body);
         TransformWatch.Of(body.Owner, this).Owned.Remove(body);
         body.Removed = true;
+        body.SeenVersion = -1;
+        // A static body has lost its one collider's shapes here: keep it for the next one.
+        if (spare && body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
+            _spareStatics.Push(body);
+        else _world.Remove(body.Body);
     }
 
     /// <summary>A transform the body follows (its own or a collider's) moved: sync it before the next query or step.</summary>
@@ -246,11 +265,12 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c is MeshCollider mesh) mesh.BuildTriangles(scale, c.Shapes);
         else
         {
-            var shape = new ColliderShape(c.CreateInner(scale), c)
-            {
-                Translation = translation,
-                Transformation = JMatrix.CreateFromQuaternion(rotation),
-            };
+            // The shape it had when last switched off is sized again rather than made anew.
+            var shape = c.SpareShape ?? new ColliderShape(c.CreateInner(scale), c);
+            if (c.SpareShape is not null) c.ResizeInner(shape.Inner, scale);
+            c.SpareShape = null;
+            shape.Translation = translation;
+            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
             c.Shapes.Add(shape);
         }
         c.AppliedTranslation = translation;
@@ -265,11 +285,13 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.Body is not { } body) return;
         foreach (var shape in c.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c is not MeshCollider && c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
         c.Shapes.Clear();
         body.Colliders.Remove(c);
         TransformWatch.Of(c.Transform, this).Placed.Remove(c);
         c.Body = null;
-        if (body.Component is null) RemoveBody(body);
+        // A mesh's body keeps room for all its triangles after they leave: let it go, not spare it.
+        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider);
         else body.Body.SetMassInertia(body.Component.Mass);
     }
 

@@ -9,7 +9,8 @@ namespace Brambor.Engine.Rendering;
 /// with no reader (headless) they are served at the same point of the frame, just before the
 /// end-of-frame hooks, with a plain grey texture of the screen size so game flows go on.
 /// Requests made after the window host drew wait for the next frame. Each capture replaces the
-/// last: the previous capture's texture is released.
+/// last: the previous capture's texture is released. The window host's captures stay on the GPU
+/// (<see cref="Texture.HasPixels"/> is false), so a capture costs no frame-sized allocation.
 /// </summary>
 public sealed class FrameCapture
 {
@@ -61,11 +62,7 @@ public sealed class FrameCapture
         _serving.AddRange(_pending);
         _pending.Clear();
 
-        Texture texture;
-        if (Reader is { } reader && reader.TryRead(out int w, out int h, out var rgba) && w > 0 && h > 0 && rgba.Length == w * h * 4)
-            texture = new Texture($"Capture {++_serial}", w, h, rgba);
-        else
-            texture = Placeholder();
+        var texture = Reader?.Capture($"Capture {++_serial}") ?? Placeholder();
         var sprite = Sprite.Whole(texture);
 
         Latest?.Release();
@@ -89,6 +86,6 @@ public sealed class FrameCapture
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 128;
             pixels[i + 3] = 255;
         }
-        return new Texture($"Capture {++_serial}", w, h, pixels);
+        return new Texture($"Capture {_serial}", w, h, pixels);
     }
 }

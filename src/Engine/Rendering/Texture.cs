@@ -1,8 +1,8 @@
 namespace Brambor.Engine.Rendering;
 
 /// <summary>
-/// An image for drawing: a PNG file of content/, or RGBA pixels made at run time (a captured
-/// photo, generated icons). A drawing host uploads it once and again when <see cref="Version"/>
+/// An image for drawing: a PNG file of content/, RGBA pixels made at run time (generated icons),
+/// or a texture the drawing host made on the GPU (a captured photo). A drawing host uploads it once and again when <see cref="Version"/>
 /// changes, and frees it when <see cref="Release"/> is called.
 /// </summary>
 public sealed class Texture
@@ -17,15 +17,33 @@ public sealed class Texture
         if (Pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes of RGBA.");
     }
 
+    // A texture whose pixels live outside memory: in a file, or only on the GPU.
+    private Texture(string name, int width, int height, string? filePath)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = Array.Empty<byte>();
+        FilePath = filePath;
+    }
+
     /// <summary>A texture read from a file by the drawing host (its size is known once loaded).</summary>
-    public static Texture FromFile(string name, string path, int width, int height) => new(name, width, height) { FilePath = path };
+    public static Texture FromFile(string name, string path, int width, int height) => new(name, width, height, path);
+
+    /// <summary>A texture the drawing host made on the GPU (a captured frame): it has no pixels in
+    /// memory, and the host sets <see cref="HostHandle"/>.</summary>
+    public static Texture FromHost(string name, int width, int height) => new(name, width, height, filePath: null);
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA, 4 bytes per pixel, rows top to bottom.</summary>
+    /// <summary>RGBA, 4 bytes per pixel, rows top to bottom; empty when <see cref="HasPixels"/> is false.</summary>
     public byte[] Pixels { get; private set; }
+
+    /// <summary>False for file and host-made textures, whose pixels are not kept in memory.</summary>
+    public bool HasPixels => Pixels.Length > 0;
     public string? FilePath { get; private init; }
     public int Version { get; private set; }
     public bool IsReleased { get; private set; }
@@ -35,6 +53,7 @@ public sealed class Texture
 
     public void SetPixels(byte[] rgba)
     {
+        if (!HasPixels) throw new InvalidOperationException($"Texture '{Name}' keeps no pixels in memory.");
         if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes of RGBA.");
         Pixels = rgba;
         Version++;
@@ -42,6 +61,7 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        if (!HasPixels) throw new InvalidOperationException($"Texture '{Name}' keeps no pixels in memory.");
         int i = (y * Width + x) * 4;
         Pixels[i] = c.R8;
         Pixels[i + 1] = c.G8;

@@ -60,6 +60,14 @@ public static class ButtonClicker
         return all;
     }
 
+    /// <summary>The pressable buttons a finger could reach now: none under another screen.</summary>
+    public static List<Button> Reachable(Runtime runtime)
+    {
+        var buttons = Pressable(runtime);
+        buttons.RemoveAll(b => !IsUncovered(runtime, b));
+        return buttons;
+    }
+
     /// <summary>True when a finger on the button's centre would reach it: nothing drawn over it
     /// there catches the pointer first.</summary>
     public static bool IsUncovered(Runtime runtime, Button button)

@@ -5,7 +5,8 @@ namespace Brambor.Engine.Ui;
 
 /// <summary>
 /// An on-screen joystick over its rectangle (usually the whole screen): hidden until touched; a
-/// press shows <see cref="Background"/> under the finger, dragging moves <see cref="Handle"/> up to
+/// press shows <see cref="Background"/> under the finger (moved by <see cref="BaseOffset"/>, its x
+/// turned towards the nearer side of the rectangle, and kept inside it), dragging moves <see cref="Handle"/> up to
 /// the background's radius (times <see cref="HandleRange"/>), and <see cref="Horizontal"/> and
 /// <see cref="Vertical"/> (up is positive) follow from -1 to 1. Release, <see cref="Reset"/> or
 /// deactivation hides it and zeroes the values. Movement below the drag threshold counts as none.
@@ -15,6 +16,7 @@ public sealed class DynamicJoystick : SceneComponent, IRaycastTarget, IPointerDo
     [Serialized] private RectTransform? _background;
     [Serialized] private RectTransform? _handle;
     [Serialized] private float _handleRange = 1f;
+    [Serialized] private Vector2 _baseOffset;
 
     [NotCloned] private Vector2 _input;
     [NotCloned] private Vector2 _baseLocal;
@@ -23,6 +25,11 @@ public sealed class DynamicJoystick : SceneComponent, IRaycastTarget, IPointerDo
     public RectTransform? Background { get => _background; set => _background = value; }
     public RectTransform? Handle { get => _handle; set => _handle = value; }
     public float HandleRange { get => _handleRange; set => _handleRange = Math.Max(0.01f, value); }
+    /// <summary>
+    /// Where the base is drawn from the touch, in canvas units: beside the finger rather than under
+    /// it. The x points away from the rectangle's middle (mirrored for a touch on its left half).
+    /// </summary>
+    public Vector2 BaseOffset { get => _baseOffset; set => _baseOffset = value; }
 
     public float Horizontal => _input.X;
     public float Vertical => _input.Y;
@@ -51,9 +58,14 @@ public sealed class DynamicJoystick : SceneComponent, IRaycastTarget, IPointerDo
         _baseLocal = area is null ? Vector2.Zero : area.ScreenToLocalPoint(eventData.Position);
         if (_background)
         {
-            var centre = area?.Rect.Center ?? Vector2.Zero;
-            _background!.SetAnchor(new Vector2(0.5f), new Vector2(0.5f));
-            _background.AnchoredPosition = _baseLocal - centre;
+            var rect = area?.Rect ?? default;
+            var offset = _baseLocal.X < rect.Center.X ? new Vector2(-_baseOffset.X, _baseOffset.Y) : _baseOffset;
+            var at = _baseLocal + offset;
+            var half = _background!.SizeDelta / 2;
+            if (rect.Width > 2 * half.X) at.X = Math.Clamp(at.X, rect.X + half.X, rect.X + rect.Width - half.X);
+            if (rect.Height > 2 * half.Y) at.Y = Math.Clamp(at.Y, rect.Y + half.Y, rect.Y + rect.Height - half.Y);
+            _background.SetAnchor(new Vector2(0.5f), new Vector2(0.5f));
+            _background.AnchoredPosition = at - rect.Center;
             _background.Object.SetActive(true);
         }
         if (_handle) _handle!.AnchoredPosition = Vector2.Zero;

@@ -94,12 +94,13 @@ public sealed class Image : Graphic, IFillTarget
     {
         masked = null!;
         var tex = sprite.Texture;
-        if (tex.FilePath is not null)
+        if (!tex.HasPixels)
         {
             if (!_radialWarned)
             {
                 _radialWarned = true;
-                Log.Warning($"Image '{Name}': a radial fill needs a texture made at run time; '{tex.Name}' is a file, so it fills vertically.");
+                string what = tex.FilePath is not null ? "is a file" : "keeps no pixels in memory";
+                Log.Warning($"Image '{Name}': a radial fill needs a texture made at run time; '{tex.Name}' {what}, so it fills vertically.");
             }
             return false;
         }

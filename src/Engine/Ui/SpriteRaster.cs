@@ -6,7 +6,7 @@ namespace Brambor.Engine.Ui;
 /// <summary>
 /// Paints shapes into RGBA pixels from signed distance functions, anti-aliased over one pixel.
 /// Shape coordinates are units of a 100×100 box, x right and y up, whatever the pixel size.
-/// Used once per sprite at start-up, so clarity beats speed.
+/// Used once per sprite at start-up; empty stretches of a shape are skipped in blocks.
 /// </summary>
 public sealed class SpriteRaster
 {
@@ -27,35 +27,57 @@ public sealed class SpriteRaster
     public SpriteRaster Fill(Func<Vector2, float> distance, Color color, float soft = 0)
     {
         float edge = Math.Max(UnitsPerPixel, soft);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var p = new Vector2((x + 0.5f) * UnitsPerPixel, (Height - (y + 0.5f)) * UnitsPerPixel);
-                float coverage = Math.Clamp(0.5f - distance(p) / edge, 0f, 1f);
-                if (coverage <= 0) continue;
-                float a = color.A * coverage;
-                int i = (y * Width + x) * 4;
-                float keep = 1 - a;
-                _rgba[i] = color.R * a + _rgba[i] * keep;
-                _rgba[i + 1] = color.G * a + _rgba[i + 1] * keep;
-                _rgba[i + 2] = color.B * a + _rgba[i + 2] * keep;
-                _rgba[i + 3] = a + _rgba[i + 3] * keep;
-            }
+        ForEachPixelNear(distance, 0.5f * edge, (i, d) =>
+        {
+            float coverage = Math.Clamp(0.5f - d / edge, 0f, 1f);
+            if (coverage <= 0) return;
+            float a = color.A * coverage;
+            float keep = 1 - a;
+            _rgba[i] = color.R * a + _rgba[i] * keep;
+            _rgba[i + 1] = color.G * a + _rgba[i + 1] * keep;
+            _rgba[i + 2] = color.B * a + _rgba[i + 2] * keep;
+            _rgba[i + 3] = a + _rgba[i + 3] * keep;
+        });
         return this;
     }
 
     /// <summary>Clears where the distance is negative (holes).</summary>
     public SpriteRaster Cut(Func<Vector2, float> distance)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var p = new Vector2((x + 0.5f) * UnitsPerPixel, (Height - (y + 0.5f)) * UnitsPerPixel);
-                float keep = Math.Clamp(0.5f + distance(p) / UnitsPerPixel, 0f, 1f);
-                int i = (y * Width + x) * 4;
-                for (int k = 0; k < 4; k++) _rgba[i + k] *= keep;
-            }
+        ForEachPixelNear(distance, 0.5f * UnitsPerPixel, (i, d) =>
+        {
+            float keep = Math.Clamp(0.5f + d / UnitsPerPixel, 0f, 1f);
+            for (int k = 0; k < 4; k++) _rgba[i + k] *= keep;
+        });
         return this;
+    }
+
+    // Pixels are visited in blocks. A block whose centre lies farther outside the shape than the
+    // block reaches (plus the edge's reach) is skipped whole, and one as deep inside is painted
+    // whole without a distance per pixel, since a distance changes no faster than the point
+    // moves. Distance functions must keep to that (true distances, or their min and max as the
+    // shapes here do). Every other pixel gets its own distance, so the picture is the same.
+    private const int Block = 8;
+
+    private void ForEachPixelNear(Func<Vector2, float> distance, float reach, Action<int, float> paint)
+    {
+        float upp = UnitsPerPixel;
+        float blockReach = (Block - 1) * 0.5f * MathF.Sqrt(2) * upp + reach + upp;
+        for (int by = 0; by < Height; by += Block)
+            for (int bx = 0; bx < Width; bx += Block)
+            {
+                int ex = Math.Min(bx + Block, Width), ey = Math.Min(by + Block, Height);
+                var centre = new Vector2((bx + ex) * 0.5f * upp, (Height - (by + ey) * 0.5f) * upp);
+                float dc = distance(centre);
+                if (dc >= blockReach) continue;
+                bool inside = dc <= -blockReach;
+                for (int y = by; y < ey; y++)
+                    for (int x = bx; x < ex; x++)
+                    {
+                        var p = new Vector2((x + 0.5f) * upp, (Height - (y + 0.5f)) * upp);
+                        paint((y * Width + x) * 4, inside ? float.NegativeInfinity : distance(p));
+                    }
+            }
     }
 
     public Texture ToTexture(string name)

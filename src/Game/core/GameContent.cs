@@ -30,8 +30,9 @@ public sealed class GameContent
         assets.LogErrors();
         GirlBuilder.BindKeys(name => assets.TryGet<LevelKey>(name, out var key) ? key : null);
         LocationBuilder.BindSkies(assets.All<LocationDescription>());
-        DatingBuilder.BindPortraits(assets.All<TinderCard>());
+        DatingBuilder.BindPortraits(assets.All<TinderCard>(), contentRoot);
         SkinIcons.Bind(assets.All<LevelKey>());
+        PackArt.Bind(assets.All<Levels>());
         var scenes = new SceneFileSource(contentRoot, assets, assemblies);
         return new GameContent(assets, scenes);
     }
@@ -47,6 +48,8 @@ public sealed class GameContent
         ItemBuilder.Register();
         TrackEffectBuilder.Register();
         ArchBuilder.Register();
+        TrackMarkerBuilder.Register();
+        FinishDressingBuilder.Register();
         TrackZoneBuilder.Register();
         FinaleBuilder.Register();
         DatingBuilder.Register();

@@ -10,7 +10,7 @@ namespace Brambor;
 public class GuyHiZone : SceneComponent
 {
     /// <summary>How far from him she is when he starts to wave: well before the finale's reach.</summary>
-    public const float Radius = 16f;
+    public const float Radius = 12f;
 
     public GuyView Guy = null!;
 

@@ -29,7 +29,7 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
             var guy = RuntimeData.TinderGuy;
             var player = RuntimeData.Player;
             // A guy touched without a date in the level (or after the girl is gone) starts nothing.
-            if (guy is not null && guy && player is not null && player && !player.IsDestroyed) StartWalk(guy, player);
+            if (guy && player) StartWalk(guy, player);
             World.Remove<GuyTriggerEvent>(entity);
         }
     }
@@ -76,7 +76,7 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
     }
 
     public const string NotHappyTitle = "He's not impressed…";
-    public const string NotHappyText = "Her mood was too weak for a date.\nThe day starts again.";
+    public const string NotHappyText = "Her mood was too weak.\nThe day starts again.";
 
     /// <summary>
     /// He is angry, she cries, and the level starts again: no money, no level advance. The run's

@@ -118,6 +118,55 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Pooled_colliders_come_back_with_their_current_size_and_place()
+    {
+        var box = Add<BoxCollider>("box", new Vector3(0, 0, 5));
+        var ball = Add<SphereCollider>("ball", new Vector3(20, 0, 5));
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+
+        // Both go back to the pool; the ball comes out first, where the box was, and takes the
+        // body the box left; the box comes back bigger.
+        box.Object.SetActive(false);
+        ball.Object.SetActive(false);
+        box.Size = new Vector3(1, 1, 4);
+        ball.Transform.Position = new Vector3(0, 0, 5);
+        ball.Object.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("ball", hit.Collider!.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(20, 0, 0), Vector3.UnitZ, out _));
+
+        box.Transform.Position = new Vector3(10, 0, 5);
+        box.Object.SetActive(true);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal("box", hit.Collider!.Name);
+        Assert.Equal(3f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_static_body_is_reused_after_a_lone_collider_but_not_after_a_mesh()
+    {
+        // A road's body keeps room for every triangle it held: taken as a spare, that room would
+        // outlive the road, and a spare for each road of every level played piles up.
+        var road = Place("road", Vector3.Zero).AddComponent<MeshCollider>();
+        road.Mesh = new Mesh("road");
+        road.Mesh.SetTriangles([new(-3, 0, 0), new(3, 0, 0), new(3, 0, 20)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 2, 1]);
+        var box = Add<BoxCollider>("box", new Vector3(0, 0, 5));
+        PhysicsWorld.Current.SyncTransforms();
+        var (roadBody, boxBody) = (road.Body!, box.Body!);
+
+        road.Object.SetActive(false);
+        box.Object.SetActive(false);
+        var first = Add<SphereCollider>("first", new Vector3(10, 0, 5));
+        var second = Add<SphereCollider>("second", new Vector3(20, 0, 5));
+        PhysicsWorld.Current.SyncTransforms();
+
+        Assert.Same(boxBody, first.Body);
+        Assert.NotSame(roadBody, second.Body);
+        Assert.False(roadBody.Body.IsValid);
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_from_its_front_also_along_a_shared_edge()
     {
         var mesh = new Mesh("road");

@@ -50,11 +50,7 @@ public class FrameCaptureTests : IDisposable
 
     private sealed class FakeReader : IFrameReader
     {
-        public bool TryRead(out int width, out int height, out byte[] rgba)
-        {
-            width = 2; height = 1; rgba = new byte[] { 1, 2, 3, 255, 4, 5, 6, 255 };
-            return true;
-        }
+        public Texture? Capture(string name) => new(name, 2, 1, [1, 2, 3, 255, 4, 5, 6, 255]);
     }
 
     [Fact]

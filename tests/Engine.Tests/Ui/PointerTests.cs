@@ -126,6 +126,21 @@ public class PointerTests : UiFixture
     }
 
     [Fact]
+    public void A_button_under_a_panel_can_be_clicked_by_name_but_a_finger_cannot_reach_it()
+    {
+        var covered = MakeButton("Covered", new Vector2(540, 960), new Vector2(400, 200));
+        var open = MakeButton("Open", new Vector2(540, 300), new Vector2(400, 200));
+        var sheet = UiBuilder.Panel(Root, "Sheet", Brambor.Engine.Rendering.Color.White);
+        sheet.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 600));
+        Host.Step();
+
+        Assert.Equal(["Covered", "Open"], ButtonClicker.Pressable(Host.Runtime).Select(b => b.Name));
+        Assert.Equal(["Open"], ButtonClicker.Reachable(Host.Runtime).Select(b => b.Name));
+        Assert.False(ButtonClicker.IsUncovered(Host.Runtime, covered));
+        Assert.True(ButtonClicker.IsUncovered(Host.Runtime, open));
+    }
+
+    [Fact]
     public void Canvas_groups_at_alpha_zero_or_not_interactable_block_their_childrens_clicks()
     {
         var clicks = new List<string>();
@@ -229,6 +244,27 @@ public class PointerTests : UiFixture
         Assert.Equal(0, clicks);
         Tap(270, 480);
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(200f, 700f, 110f, 700f)]    // left half: drawn to the left
+    [InlineData(300f, 500f, 390f, 500f)]    // right half: drawn to the right
+    [InlineData(100f, 700f, 40f, 700f)]     // near the edge: held inside the window
+    [InlineData(520f, 20f, 500f, 40f)]      // in a corner: held inside both ways
+    public void A_joystick_drawn_beside_the_finger_turns_its_offset_outwards_stays_inside_and_still_reads_the_finger(float x, float y, float cx, float cy)
+    {
+        var joystick = UiBuilder.Joystick(Root, "Joystick", baseSize: 160);   // 80 px across
+        joystick.BaseOffset = new Vector2(180, 0);                           // 90 px
+        Host.Step();
+        Host.Press(x, y);
+        Host.Step();
+        var centre = joystick.Background!.ScreenRect.Center;
+        Assert.Equal(cx, centre.X, 2);
+        Assert.Equal(cy, centre.Y, 2);
+        Host.Move(x + 20, y);                   // half the radius to the right of the touch
+        Host.Step();
+        Assert.Equal(0.5f, joystick.Horizontal, 3);
+        Assert.Equal(new Vector2(cx + 20, cy), joystick.Handle!.ScreenRect.Center);
     }
 
     [Fact]

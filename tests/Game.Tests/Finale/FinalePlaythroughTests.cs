@@ -36,7 +36,7 @@ public sealed class FinalePlaythroughTests : GameTestBase
         var host = level.Level.Host;
         Assert.True(host.RunUntil(() => level.World.Has<KissFlag>(level.Guy.Entity), 600));
         Assert.False(level.UI.RouletteScreen.Object.ActiveSelf);
-        Assert.True(level.Guy.Wings.View.ActiveSelf);
+        Assert.True(level.Guy.Wings.View.IsLiveActive);
         Assert.True(level.SceneData.MultiplyScoreZone.Parent.Object.ActiveSelf);
 
         Assert.True(host.RunUntil(() => level.UI.polaroidScreen.Object.ActiveSelf, 60 * 20));

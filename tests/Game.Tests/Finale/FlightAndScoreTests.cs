@@ -27,6 +27,8 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         level.SceneData.MultiplyScoreZone.SetHorizontal();
         var rt = level.RuntimeData;
         rt.Score = 10;
+        rt.MoodArchChoice = StressType.Bad;
+        level.UI.RouletteScreen.Roulette.CurrentMultiplier = 2.5f;
         int money = Progress.Money;
 
         // Two tiles in one run make one wait and one landing buzz.
@@ -45,12 +47,18 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         level.Hold(-30f, 0.2f);
         Assert.Equal(money + 66, Progress.Money);
         Assert.Equal(["MultiplySystem award 66"], Awards);
+        // The winning tile blinks.
+        var winner = rt.CurrentMultiplyScoreView;
+        level.Hold(-30f, 0.05f);
+        Assert.NotEqual(winner.ActivateColor, winner.Renderer.Material.Color);
         Assert.True(level.UI.polaroidScreen.Object.ActiveSelf);
         Assert.Equal("<sprite=0>66", level.UI.polaroidScreen.ScoreText.Text);
         Assert.Single(LogSink.Entries, e => e.Message == "Vibrate pattern 0");
         var finish = Assert.Single(_analytics.Events, e => e.Name == "LEVEL_FINISH");
         Assert.Equal("Alex", finish.Fields!["man"]);
         Assert.Equal("good", finish.Fields["finishmood"]);
+        Assert.Equal("bad", finish.Fields["startmood"]);
+        Assert.Equal(2.5f, finish.Fields["booster"]);
         Assert.Equal(-30f, finish.Fields["score"]);
         Assert.Equal(66f, finish.Fields["exp"]);
 
@@ -101,6 +109,30 @@ public sealed class FlightAndScoreTests : FinaleTestBase
         Assert.False(level.World.Has<GuyFlyFlag>(entity));
         Assert.Equal(10f, max, 3);
         Assert.Equal(0f, min, 3);
+        // The curve ends below 0, clamped to the start: he stays there, not on the target.
+        Assert.Equal(0f, body.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_kissed_guy_gets_his_photo_only_once_he_has_stopped_rising_for_the_check_time()
+    {
+        var level = Level();
+        var guy = level.Guy;
+        var data = level.Level.Content.StaticData!;
+        level.RuntimeData.CurrentMultiplyScoreView = level.SceneData.MultiplyScoreZone.MultiplyScoreViewsSpawned[2];
+        level.World.Add<KissFlag>(guy.Entity) = new KissFlag { flyTime = 100f };
+        // Rising for a second: never the top, however long the check time.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            guy.Transform.Position += new Vector3(0f, 0.05f, 0f);
+            level.Hold(-30f, 1f / 60f);
+            Assert.True(level.World.Has<KissFlag>(guy.Entity), $"the top was taken at frame {frame} while he still rose");
+        }
+        level.Hold(-30f, data.KissFlyCheckTime - 0.05f);
+        Assert.True(level.World.Has<KissFlag>(guy.Entity));
+        level.Hold(-30f, 0.1f);
+        Assert.False(level.World.Has<KissFlag>(guy.Entity));
+        Assert.True(level.UI.polaroidScreen.Object.ActiveSelf);
     }
 
     [Fact]

@@ -106,6 +106,9 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         var player = rt.Player;
         level.Level.Start();
         rt.Stress = -20f;
+        // Off to one side, so that the walk has to turn her towards her place.
+        var lane = player.HorizontalTransform.LocalPosition;
+        player.HorizontalTransform.LocalPosition = lane with { X = 2f };
         // She runs until she comes within reach; the frame that raises it also starts the walk.
         var seen = player.HorizontalTransform.Position;
         Assert.True(level.Level.Host.RunUntil(() =>
@@ -121,8 +124,20 @@ public sealed class GuyAndWalkTests : FinaleTestBase
         Assert.True(Vector3.Distance(seen, player.Transform.Position) < 0.5f);
         Assert.True(Vector3.Distance(level.GirlPosition, level.Guy.Transform.Position) < 7.5f);
 
-        // 2 s of moving and looking, then a 0.8 s turn (at 60 frames a second).
-        level.Level.Host.RunFrames(166);
+        // 2 s of moving and looking, then a 0.8 s turn (at 60 frames a second). The move eases in
+        // and out by the tuning's curve; the look-at has turned her to her place after 1 s.
+        var from = player.Transform.Position;
+        var to = level.Guy.PlayerPoint.Position;
+        var ease = level.Level.Content.StaticData!.FinalAnimationTweeningEase;
+        level.Level.Host.RunFrames(30);
+        float covered = Vector3.Distance(from, player.Transform.Position) / Vector3.Distance(from, to);
+        Assert.Equal(ease.Evaluate(0.25f), covered, 0.03f);
+        level.Level.Host.RunFrames(32);
+        var ahead = to - player.Transform.Position;
+        Assert.True(Vector3.Dot(player.Transform.Forward, Vector3.Normalize(ahead)) > 0.995f, $"she faces {player.Transform.Forward}, her place is along {ahead}");
+        // What she touched on her side of the track may have changed her mood: hold it for a date.
+        rt.Stress = -20f;
+        level.Level.Host.RunFrames(104);
         Assert.False(level.World.Has<PauseFlag>(rt.PlayerEntity));
         level.Level.Host.RunFrames(4);
         Assert.True(level.World.Has<PauseFlag>(rt.PlayerEntity));
@@ -251,7 +266,9 @@ public sealed class GuyAndWalkTests : FinaleTestBase
     }
 
     [Theory]
+    [InlineData(0, 3, 0)]
     [InlineData(1, 3, 1)]
+    [InlineData(2, 3, 2)]
     [InlineData(5, 3, -1)]
     [InlineData(0, 0, -1)]
     public void The_finish_shows_the_dressing_of_its_level_and_a_random_one_past_the_last(int savedLevel, int views, int expected)

@@ -31,6 +31,21 @@ public sealed class RouletteAndRampTests : FinaleTestBase
     }
 
     [Fact]
+    public void The_needle_swings_as_a_sine_of_the_time_at_its_speed()
+    {
+        var level = Level();
+        var roulette = NewRoulette(60f, [5f, 4f, 3f, 2f, 2.5f]);
+        roulette.Speed = 3f;
+        SceneManager.ActiveScene.AddRoot(roulette.Object);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            level.Level.Host.Step();
+            double t = Engine.Loop.GameTime.Time;
+            Assert.Equal(60f * MathF.Sin((float)t * 3f), roulette.currentAngle, 2);
+        }
+    }
+
+    [Fact]
     public void The_label_floors_the_multiplier_and_the_ends_of_the_swing_or_an_empty_scale_change_nothing()
     {
         var level = Level();
@@ -134,6 +149,7 @@ public sealed class RouletteAndRampTests : FinaleTestBase
         level.Level.Host.RunFrames(6);
         Assert.NotEqual(tile.ActivateColor, tile.Renderer.Material.Color);
         level.Level.Host.RunSeconds(1f);
-        Assert.True(Brambor.Engine.Rendering.Color.Lerp(tile.ActivateColor, tile.Renderer.Material.Color, 1f) == tile.Renderer.Material.Color);
+        // Four blinks to white and back end on the tile's own colour.
+        Assert.Equal(tile.ActivateColor, tile.Renderer.Material.Color);
     }
 }

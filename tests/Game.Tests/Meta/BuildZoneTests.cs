@@ -169,5 +169,51 @@ public sealed class BuildZoneTests : GameTestBase
         Assert.Equal(98, Preferences.GetInt("Room:7"));
     }
 
+    private static List<int> Spends(Room room, int count)
+    {
+        var spends = new List<int>();
+        int money = Progress.Money;
+        for (int frame = 0; frame < 200 && spends.Count < count; frame++)
+        {
+            room.Frame();
+            if (Progress.Money != money) spends.Add(money - Progress.Money);
+            money = Progress.Money;
+        }
+        return spends;
+    }
+
+    [Theory]
+    [InlineData("ZoneA", true)]
+    [InlineData("FirstObject", false)]
+    public void Payments_grow_after_every_ten_ticks_drop_back_on_leaving_and_never_overpay_the_rest(string name, bool reportsFirstRoom)
+    {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
+        Progress.Money = 1000;
+        var room = MakeRoom(maxCost: 41, name: name);
+        room.Enter();
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2], Spends(room, 13));
+        Assert.Equal(16f / 41f, room.Zone.ProgressImage.FillAmount, 3);
+
+        // Away from the zone she pays nothing.
+        room.Girl.Position += new Vector3(10, 0, 0);
+        room.Frame(2);
+        int away = Progress.Money;
+        room.Frame(30);
+        Assert.Equal(away, Progress.Money);
+        room.Girl.Position = room.Zone.Transform.Position;
+        room.Enter();
+        // 25 left: ten single units again, seven doubles, and the last unit alone.
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 2, 2, 1], Spends(room, 19));
+        Assert.Equal(959, Progress.Money);
+        Assert.Equal(0, Preferences.GetInt("Room:7", -1));
+
+        room.Frame(20);
+        Assert.False(room.Zone);                                      // its pad is gone
+        Assert.Single(analytics.Events, e => e.Name == "META_ROOM_START");
+        Assert.Equal(reportsFirstRoom, analytics.Names.Contains("FIRST_META_ROOM"));
+        Assert.Equal("Room:7", Assert.Single(analytics.Events, e => e.Name == "META_FULL_FINISH").Fields!["item"]);
+    }
+
     private static UI.UI ServiceLocatorUi(Room room) => room.Level.UI;
 }

@@ -58,18 +58,31 @@ public sealed class ExitAndScreenTests : GameTestBase
         Assert.Equal(0f, door.Exit.BlackPanel.Color.A);
     }
 
-    [Fact]
-    public void Reaching_ninety_percent_goes_black_reports_the_door_and_leaves_once()
+    [Theory]
+    [InlineData(9.5f, false)]                 // 87.5 % dark
+    [InlineData(9.65f, true)]                 // 91 % dark
+    [InlineData(9.8f, true)]
+    public void Reaching_ninety_percent_goes_black_reports_the_door_and_leaves_once(float z, bool leaves)
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         var door = MakeDoor();
-        door.Girl.Position = new Vector3(0, 0, 9.8f);
+        door.Girl.Position = new Vector3(0, 0, z);
         _ = door.Exit.Next(door.Girl);
-        door.Host.RunFrames(3);
-        Assert.Equal(1f, door.Exit.BlackPanel.Color.A);
+        door.Host.RunFrames(30);
         Assert.True(door.Exit.Active);
         // No level catalogue here: the load is refused with its error, after the exit was reported.
-        Assert.Contains(Lines(Engine.Diagnostics.LogLevel.Error), l => l.Contains("no level catalogue"));
+        var loads = Lines(Engine.Diagnostics.LogLevel.Error).Count(l => l.Contains("no level catalogue"));
+        Assert.Equal(leaves ? 1 : 0, loads);
+        if (!leaves)
+        {
+            Assert.Equal((4f - (10f - z)) / 4f, door.Exit.BlackPanel.Color.A, 3);
+            return;
+        }
+        Assert.Equal(1f, door.Exit.BlackPanel.Color.A);
         Assert.Equal(1, Preferences.GetInt("FIRST_META_EXIT", 0));
+        var exit = Assert.Single(analytics.Events, e => e.Name == "FIRST_META_EXIT");
+        Assert.Equal("door", exit.Fields!["how"]);
     }
 
     [Fact]
@@ -101,6 +114,8 @@ public sealed class ExitAndScreenTests : GameTestBase
     [Fact]
     public void The_first_visit_ever_shows_the_hint_once_and_the_back_button_fades_out_once()
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         var level = new LevelFixture(NewHost());
         var screen = level.UI.IdleArcadeScreen;
         screen.Show(true);
@@ -113,6 +128,7 @@ public sealed class ExitAndScreenTests : GameTestBase
         Assert.True(level.UI.FadeScreen.IsFading);
         level.Host.RunSeconds(level.UI.FadeScreen.Time + 0.05f);
         Assert.Single(Lines(Engine.Diagnostics.LogLevel.Error), l => l.Contains("no level catalogue"));
+        Assert.Equal("button", Assert.Single(analytics.Events, e => e.Name == "FIRST_META_EXIT").Fields!["how"]);
         Assert.False(screen.Object.ActiveSelf);
         level.Host.RunSeconds(1f);
         Assert.False(level.UI.FadeScreen.IsFading);

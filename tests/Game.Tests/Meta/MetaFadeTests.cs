@@ -1,4 +1,6 @@
 using Brambor.Engine.Ecs;
+using Brambor.Engine.Scenes;
+using Brambor.Engine.Services;
 
 namespace Brambor.Tests.Meta;
 
@@ -26,5 +28,18 @@ public sealed class MetaFadeTests : GameTestBase
         level.Host.RunSeconds(fade.Time * 2 + 0.5f);
         Assert.False(fade.IsFading);
         Assert.False(fade.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_fade_into_the_house_ends_in_the_house()
+    {
+        var content = GameContent.Load(ContentRoot);
+        var level = new Brambor.Tests.Run.RunFixture(NewHost(content.Scenes), content, "Level1");
+        level.Host.Step();
+        level.World.Add<GoToIdleArcadeEvent>(level.World.NewEntity());
+        var fade = ServiceLocator.Get<UI.UI>()!.FadeScreen;
+        level.Host.RunSeconds(fade.Time * 2 + 0.5f);
+        Assert.Equal(InitSystem.MetaSceneName, SceneManager.ActiveSceneName);
+        Assert.False(fade.IsFading);
     }
 }

@@ -35,6 +35,21 @@ public sealed class MetaSceneTests : GameTestBase
         Assert.Same(meta.Player.View.Transform, meta.SceneData.CameraRig.Target);
         var spawn = meta.SceneData.PlayerSpawnPosition.Position;
         Assert.True(Vector3.Distance(new Vector3(spawn.X, 0, spawn.Z), new Vector3(meta.Player.Transform.Position.X, 0, meta.Player.Transform.Position.Z)) < 0.2f);
+        // She wears the look of the mood she ended her last date in: the first good step.
+        var view = meta.Player.View;
+        Assert.Same(view.GoodStateViewes[0], view.CurrentView);
+        Assert.True(view.GoodStateViewes[0].Viewes[0].ActiveSelf);
+        Assert.False(view.NeutralView.Viewes[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_house_camera_starts_on_the_rooms_own_preset_without_a_swing_in_from_the_run_camera()
+    {
+        var meta = Meta();
+        var rig = meta.SceneData.CameraRig;
+        var preset = meta.Content.StaticData!.GetData("IdleArcade");
+        Assert.Equal(preset.Rotation.X, rig.Rotation.LocalEulerAngles.X, 1);
+        Assert.Equal(preset.ZOffset, rig.Camera.Transform.LocalPosition.Z, 1);
     }
 
     [Fact]
@@ -110,6 +125,7 @@ public sealed class MetaSceneTests : GameTestBase
 
         foreach (var zone in zones)
         {
+            var sparkle = meta.Player.ParticlesMoney[0];
             meta.Player.Transform.Position = zone.Transform.Position;
             meta.Host.RunSeconds(1.5f);
             Assert.True(zone.Active, zone.Name);
@@ -124,6 +140,10 @@ public sealed class MetaSceneTests : GameTestBase
             meta.Host.RunSeconds(1f);
             Assert.False(zone.Active, zone.Name);
             Assert.Equal(zone.RestLabelPosition().Y, zone.CanvasMoney.Position.Y, 3);
+            // The label lies flat again, and the next zone gets the next money sparkle.
+            Assert.True(MathF.Abs(Quaternion.Dot(Engine.Scenes.MathUtil.FromEuler(90f, 0f, 0f), zone.CanvasMoney.Rotation)) > 0.9999f, $"{zone.Name} label turned to {zone.CanvasMoney.EulerAngles}");
+            Assert.Same(sparkle, meta.Player.ParticlesMoney[^1]);
+            Assert.False(sparkle.IsPlaying);
         }
     }
 

@@ -78,9 +78,16 @@ public sealed class RevealTests : GameTestBase
     {
         NewHost();
         var (parent, items) = Group((null, false), (new ThrowingAnim(), false), (null, false));
+        items[2].Object.SetActive(false);
         parent.Play();
         Assert.False(parent.Object.ActiveSelf);
-        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error || e.Message.Contains("broken preset"));
+        var failure = Assert.Single(LogSink.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+        Assert.Equal(LogLevel.Exception, failure.Level);
+        Assert.Contains("ObstacleParent 'Group' reveal", failure.Message);
+        Assert.Contains("broken preset", failure.Message);
+        // The steps before the failure ran; the one after it did not.
+        Assert.True(items[1].Object.ActiveSelf);
+        Assert.False(items[2].Object.ActiveSelf);
     }
 
     [Theory]

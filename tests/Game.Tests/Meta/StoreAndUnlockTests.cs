@@ -30,12 +30,15 @@ public sealed class StoreAndUnlockTests : GameTestBase
     [Fact]
     public void Clicking_an_owned_skin_wears_it_saves_every_owned_skin_and_asks_for_the_switch_once()
     {
+        var analytics = new RecordingAnalyticsClient();
+        AnalyticsWrapper.Client = analytics;
         var (level, store, keys) = Store(SkinState.Current, SkinState.Unlocked, SkinState.None);
         Assert.Equal(3, store.Buttons.Count);
         Assert.Equal([SkinState.Current, SkinState.Unlocked, SkinState.None], store.Buttons.Select(b => b.CurrentState));
         Assert.True(store.Buttons[2].NoneRoot.ActiveSelf);
 
-        store.OnSkinClicked(store.Buttons[1]);
+        store.Buttons[1].Button.OnClick.Invoke();
+        Assert.Equal("Skin_SkinB", store.Buttons[1].Name);
         Assert.Equal(SkinState.Unlocked, Saved("SkinA"));
         Assert.Equal(SkinState.Current, Saved("SkinB"));
         Assert.Equal(SkinState.None, Saved("SkinC"));
@@ -43,6 +46,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         var changes = level.World.GetFilter<EntityFilter<ChangeLevelKeyEvent>>();
         Assert.Equal(1, changes.Count);
         foreach (int i in changes) Assert.Same(keys[1], changes.Get1(i).value);
+        Assert.Equal("SkinB", Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE").Fields!["name"]);
 
         // The worn skin and a skin not owned do nothing.
         int lines = LogSink.Entries.Count;
@@ -50,6 +54,7 @@ public sealed class StoreAndUnlockTests : GameTestBase
         store.OnSkinClicked(store.Buttons[2]);
         Assert.Equal(lines, LogSink.Entries.Count);
         Assert.Equal(1, changes.Count);
+        Assert.Single(analytics.Events, e => e.Name == "SKIN_CHANGE");
     }
 
     [Fact]
@@ -110,16 +115,18 @@ public sealed class StoreAndUnlockTests : GameTestBase
         screen.Completed += () => completed++;
         screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
         level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
-        screen.OnUseClick();
-        screen.OnUseClick();
-        screen.OnSkipButtonClick();
+        // Pressed as the player presses them: through the buttons on the card.
+        void Press(Button button) => button.OnClick.Invoke();
+        Press(screen.UseButton);
+        Press(screen.UseButton);
+        Press(screen.SkipButton);
         Assert.Equal((1, 1), (done, completed));
         Assert.Equal("SkinB", Preferences.GetString("CurrentSkin"));
         Assert.False(Preferences.HasKey("SkinStatus_SkinB"));
 
         screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
         level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
-        screen.OnSkipButtonClick();
+        Press(screen.SkipButton);
         Assert.Equal(2, done);
         Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
     }

@@ -71,6 +71,7 @@ public sealed class WalkAndPreviewTests : GameTestBase
         level.World.Add<ShowStoreEvent>(level.World.NewEntity());
         level.Host.Step();
         Assert.True(ServiceLocator.Get<UI.UI>()!.StoreScreen.Object.ActiveSelf);
+        Assert.False(ServiceLocator.Get<UI.UI>()!.MenuScreen.Object.ActiveSelf);
         Assert.Equal("Store", level.SceneData.CameraRig.CurrentData.Key);
         var seen = new List<int>();
         float delay = content.StaticData!.DelayForAutoChangeInStoreScreen;

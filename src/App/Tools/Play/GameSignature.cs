@@ -23,5 +23,6 @@ internal static class GameSignature
         return $"{runtime.Scenes.ActiveSceneName} | {StateReport.GameState()} | {string.Join(",", StateReport.OpenScreens())} | {where}";
     }
 
-    public static bool AnythingPressable(Runtime runtime) => ButtonClicker.Pressable(runtime).Count > 0;
+    /// <summary>True when a finger could press some button now.</summary>
+    public static bool AnythingPressable(Runtime runtime) => ButtonClicker.Reachable(runtime).Count > 0;
 }

@@ -15,13 +15,18 @@ namespace Brambor.App.Tools.Play;
 internal sealed class HeadlessGame : IDisposable
 {
     private readonly List<ScriptStep> _steps = new();
+    private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
     private readonly ScriptRunner _runner;
 
-    public HeadlessGame(string dataDir, int seed)
+    /// <param name="keepSteps">Keep every step played (to write the run as a script); else only
+    /// those still to play are kept, so that a long run holds no growing record.</param>
+    public HeadlessGame(string dataDir, int seed, bool keepSteps = true)
     {
         DataDir = Path.GetFullPath(dataDir);
         Directory.CreateDirectory(DataDir);
+        _folderLock = DataFolderLock.TryTake(DataDir)
+            ?? throw new InvalidOperationException($"Brambor is already running with this data folder: {DataDir}");
         _fileLog = new FileLogSink(Path.Combine(DataDir, DataDirectory.LogFile));
         Log.AddSink(_fileLog);
         Log.AddSink(Watch);
@@ -30,13 +35,29 @@ internal sealed class HeadlessGame : IDisposable
         Driver = new HeadlessDriver(seed);
         StateDumpWriter.RegisterStandardKeys(Driver.Runtime);
         GameEntry.Start(Driver.Runtime, new GameOptions(DataDir, seed, ContentFolder.Find()));
-        _runner = new ScriptRunner(_steps, refill: () => NextSteps?.Invoke() == true);
+        _runner = new ScriptRunner(_steps, refill: () =>
+        {
+            if (!keepSteps)
+            {
+                _steps.Clear();
+                _runner!.Rewind();
+            }
+            return NextSteps?.Invoke() == true;
+        });
     }
 
     public string DataDir { get; }
     public string SavePath { get; }
+
+    /// <summary>The save file, with every change made so far written to it.</summary>
+    public string SaveOnDisk()
+    {
+        Preferences.Current.Flush();
+        return SavePath;
+    }
     public HeadlessDriver Driver { get; }
     public LogWatch Watch { get; } = new();
+    /// <summary>The steps played (all of them when kept), then those still to play.</summary>
     public IReadOnlyList<ScriptStep> Steps => _steps;
     public double Time => Driver.Runtime.Clock.Time;
     public long Frame => Driver.Runtime.Clock.FrameCount;
@@ -59,6 +80,9 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
+        // Writes what is still pending, as quitting the game does.
+        Preferences.Current.Dispose();
+        _folderLock.Dispose();
         Log.RemoveSink(Watch);
         Log.RemoveSink(_fileLog);
         _fileLog.Dispose();

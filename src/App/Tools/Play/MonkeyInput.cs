@@ -20,8 +20,7 @@ internal sealed class MonkeyInput(int seed)
     {
         var steps = new List<ScriptStep>();
         // Only what a finger could reach: a button under another screen is not offered.
-        var buttons = ButtonClicker.Pressable(runtime);
-        buttons.RemoveAll(b => !ButtonClicker.IsUncovered(runtime, b));
+        var buttons = ButtonClicker.Reachable(runtime);
         int roll = _random.Next(100);
         if (roll < 45 && buttons.Count > 0)
         {
@@ -51,7 +50,8 @@ internal sealed class MonkeyInput(int seed)
             steps.Add(Wait(_random.Next(30, 180)));
         }
         Actions++;
-        steps.Add(Wait(_random.Next(5, 60)));
+        // A quarter of the actions follow at once, as a hurried second press does.
+        steps.Add(Wait(_random.Next(4) == 0 ? _random.Next(1, 5) : _random.Next(5, 60)));
         return steps;
     }
 

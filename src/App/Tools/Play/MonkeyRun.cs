@@ -59,7 +59,7 @@ internal sealed class MonkeyRun(string dataDir, int seed, double seconds)
                     Faults.Stuck = Log.Format($"from {unchangedSince:0.0} s on nothing changed and nothing could be pressed: {signature}");
                 if (game.Time >= nextSaveCheck)
                 {
-                    Faults.CheckSave(game.SavePath, game.Time);
+                    Faults.CheckSave(game.SaveOnDisk(), game.Time);
                     nextSaveCheck += SaveCheckSeconds;
                 }
             }
@@ -69,7 +69,7 @@ internal sealed class MonkeyRun(string dataDir, int seed, double seconds)
             Faults.Crash = e.ToString();
         }
         stop = true;
-        Faults.CheckSave(game.SavePath, game.Time);
+        Faults.CheckSave(game.SaveOnDisk(), game.Time);
         End = GameSignature.Of(game.Driver.Runtime);
         PlayedSeconds = game.Time;
         Frames = game.Frame;

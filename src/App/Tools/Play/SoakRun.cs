@@ -7,7 +7,8 @@ namespace Brambor.App.Tools.Play;
 /// full collection and the live scene objects, taken on the menu of the next day. A day that
 /// takes longer than <see cref="MaxDaySeconds"/> of game time stops the soak as stuck.
 /// </summary>
-internal sealed class SoakRun(string dataDir, int seed, int days)
+/// <param name="dayDone">Told of each day as it ends, so a long soak reports as it goes.</param>
+internal sealed class SoakRun(string dataDir, int seed, int days, Action<SoakRun.Day>? dayDone = null)
 {
     public const double MaxDaySeconds = 1200;
 
@@ -20,7 +21,8 @@ internal sealed class SoakRun(string dataDir, int seed, int days)
 
     public SoakRun Play()
     {
-        using var game = new HeadlessGame(dataDir, seed);
+        // No record of the input: the heap measured is the game's.
+        using var game = new HeadlessGame(dataDir, seed, keepSteps: false);
         var bot = new DayBot(seed);
         game.NextSteps = () =>
         {
@@ -57,9 +59,11 @@ internal sealed class SoakRun(string dataDir, int seed, int days)
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
-                Days.Add(new Day(Days.Count + 1, fromLevel, level, attempts, game.Time - dayStart, GC.GetTotalMemory(forceFullCollection: true),
-                    SceneCensus.Count(game.Driver.Runtime)));
-                Faults.CheckSave(game.SavePath, game.Time);
+                var day = new Day(Days.Count + 1, fromLevel, level, attempts, game.Time - dayStart, GC.GetTotalMemory(forceFullCollection: true),
+                    SceneCensus.Count(game.Driver.Runtime));
+                Days.Add(day);
+                dayDone?.Invoke(day);
+                Faults.CheckSave(game.SaveOnDisk(), game.Time);
                 (fromLevel, attempts, dayStart) = (level, 0, game.Time);
             }
         }

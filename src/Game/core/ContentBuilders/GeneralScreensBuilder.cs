@@ -129,13 +129,14 @@ public static class GeneralScreensBuilder
         bad.BorderColor = Color.White;
         UiBuilder.Image(bad.Object, "Icon", ScreenArt.Bolt, UiArt.Lemon).Fill(20).PreserveAspect = true;
 
-        var notice = Card(obj, ScreenArt.LoseAccent, new Vector2(0, -120), new Vector2(860, 520));
+        // High on the screen, so the scene it explains stays in view below it.
+        var notice = Card(obj, ScreenArt.LoseAccent, new Vector2(0, 420), new Vector2(860, 400));
         notice.Object.Name = nameof(GameScreen.Notice);
         screen.Notice = notice.Object;
         screen.NoticeTitle = Title(notice.Object, nameof(GameScreen.NoticeTitle), "", 90, ScreenArt.LoseAccent);
-        screen.NoticeTitle.Place(Top, new Vector2(0, -60), new Vector2(800, 140));
+        screen.NoticeTitle.Place(Top, new Vector2(0, -40), new Vector2(800, 130));
         screen.NoticeText = Body(notice.Object, nameof(GameScreen.NoticeText), "");
-        screen.NoticeText.Place(Top, new Vector2(0, -230), new Vector2(780, 220));
+        screen.NoticeText.Place(Top, new Vector2(0, -180), new Vector2(780, 190));
         notice.Object.SetActive(false);
         return screen;
     }

@@ -14,6 +14,13 @@ namespace Brambor;
 public static class PersistentUiBuilder
 {
     public const string TemplateName = "PersistentUI";
+    /// <summary>The joystick's ring, in canvas units of the 1080-wide reference.</summary>
+    public const float JoystickSize = 200f;
+    /// <summary>
+    /// The ring is drawn this far beside the finger, towards the nearer edge of the window: the girl
+    /// runs in the middle, so neither the ring nor the finger on it hides her.
+    /// </summary>
+    public static readonly Vector2 JoystickOffset = new(360f, 0f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
@@ -40,7 +47,7 @@ public static class PersistentUiBuilder
         ui.CheatScreen = CheatScreenBuilder.Build(root);
         GeneralScreensBuilder.Loading(root);
 
-        ui.Joystick = UiBuilder.Joystick(root, "Joystick");
+        ui.Joystick = JoystickLook(UiBuilder.Joystick(root, "Joystick", JoystickSize));
         ui.Joystick.Object.SetActive(false);
         // The meta screen's buttons sit above the joystick's full-window touch area.
         ui.IdleArcadeScreen.Transform.SetSiblingIndex(ui.Joystick.Transform.GetSiblingIndex());
@@ -83,4 +90,13 @@ public static class PersistentUiBuilder
         return screen;
     }
 
+
+    // Small and faint, beside the finger: readable, but out of her way.
+    private static DynamicJoystick JoystickLook(DynamicJoystick joystick)
+    {
+        joystick.BaseOffset = JoystickOffset;
+        if (joystick.Background?.GetComponent<Image>() is { } ring) ring.Color = Color.White.WithAlpha(0.5f);
+        if (joystick.Handle?.GetComponent<Image>() is { } handle) handle.Color = Color.White.WithAlpha(0.6f);
+        return joystick;
+    }
 }

@@ -12,7 +12,7 @@ namespace Brambor;
 /// Builds the dating-card object each level clones: its own canvas with the dating screen (the
 /// deck, the like and dislike buttons, the match view with the start button, the first level's
 /// hints, the way back), the card view, the animator that plays it in and out, and its effects.
-/// Also paints the cards' photos.
+/// Also gives the cards their photos.
 /// </summary>
 public static class DatingBuilder
 {
@@ -38,13 +38,14 @@ public static class DatingBuilder
         Templates.Register(TemplateName, Build);
     }
 
-    /// <summary>Gives every card without a photo the painted portrait of its look, found by the card asset's name.</summary>
-    public static void BindPortraits(IEnumerable<TinderCard> cards)
+    /// <summary>Gives every card without a photo the portrait of its look (found by the card asset's
+    /// name) from the content folder.</summary>
+    public static void BindPortraits(IEnumerable<TinderCard> cards, string contentRoot)
     {
         foreach (var card in cards)
         {
             if (card.Ico is not null) continue;
-            if (CardLooks.Find(((Engine.Content.DataAsset)card).Name) is { } look) card.Ico = PortraitPainter.Portrait(look);
+            if (CardLooks.Find(((Engine.Content.DataAsset)card).Name) is { } look) card.Ico = PortraitFiles.Load(contentRoot, look);
         }
     }
 

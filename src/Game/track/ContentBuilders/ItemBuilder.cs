@@ -15,7 +15,8 @@ public static class ItemBuilder
 {
     public static readonly string[] Skins = ["Casual", "Party", "Sport"];
     public static readonly string[] Sizes = ["S", "M", "L"];
-    public static readonly float[] Scales = [1.25f, 1.9f, 2.6f];
+    // The largest items stay under the gameplay camera's path.
+    public static readonly float[] Scales = [1.25f, 1.6f, 1.9f];
 
     private static readonly Dictionary<string, (Action<SceneObject>[] Good, Action<SceneObject>[] Bad)> Looks = new()
     {

@@ -17,7 +17,10 @@ public static class TrackZoneBuilder
     public const string FireWallName = "FireWall";
     public const string TurntableName = "Turntable";
     public const string ConveyorName = "Conveyor";
-    public const float PoolWidth = 7f;
+    /// <summary>The conveyor for a negative speed: its items ride the top run toward the girl.</summary>
+    public const string BackwardConveyorName = "ConveyorBackward";
+    // Narrower than the road, so she can run past a pool on either side.
+    public const float PoolWidth = 4.6f;
     public const float PoolLength = 10f;
 
     public static void Register()
@@ -25,7 +28,8 @@ public static class TrackZoneBuilder
         Templates.Register(PoolName, BuildPool);
         Templates.Register(FireWallName, BuildFireWall);
         Templates.Register(TurntableName, BuildTurntable);
-        Templates.Register(ConveyorName, BuildConveyor);
+        Templates.Register(ConveyorName, () => BuildConveyor(backward: false));
+        Templates.Register(BackwardConveyorName, () => BuildConveyor(backward: true));
     }
 
     public static SceneObject BuildPool()
@@ -70,7 +74,7 @@ public static class TrackZoneBuilder
         return look;
     }
 
-    /// <summary>A low brazier wall with flames along it; a water ball puts it out.</summary>
+    /// <summary>A low brazier wall with flames along it; a water ball puts it out. Running through it spoils her mood.</summary>
     public static SceneObject BuildFireWall()
     {
         var root = new SceneObject(FireWallName);
@@ -110,6 +114,17 @@ public static class TrackZoneBuilder
             fires.Add(e);
         }
         wall.Fire = [.. fires];
+
+        // Running through the flames spoils her mood once; a wall beside the road is out of her reach.
+        var flames = new SceneObject("Flames", root) { Layer = GameLayers.Sensor };
+        flames.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var sensor = flames.AddComponent<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Size = new Vector3(1f, 2.2f, 6f);
+        var burn = flames.AddComponent<StressTrigger>();
+        burn.StressType = StressType.Bad;
+        burn.StressObjectType = StressObjectType.MediumItem;
+        burn.TriggerCollider = sensor;
         return root;
     }
 
@@ -125,25 +140,41 @@ public static class TrackZoneBuilder
         return root;
     }
 
-    /// <summary>A belt loop lying on the road: its spline is a closed oval the items ride.</summary>
-    public static SceneObject BuildConveyor()
+    /// <summary>Length of the conveyor's top run.</summary>
+    public const float ConveyorLength = 10f;
+    /// <summary>Height of the conveyor's top run over the road, where its items ride.</summary>
+    public const float ConveyorTop = 0.2f;
+
+    /// <summary>
+    /// A belt set into the road. Its items ride a loop standing on edge: forward along the top, then
+    /// round the far roller and back under the road. The loop's object is rolled a quarter turn, so
+    /// the follower's fixed rotation offset stands the items upright on the top run; a belt that
+    /// runs backward (the follower's other offset) is rolled the other way.
+    /// </summary>
+    public static SceneObject BuildConveyor(bool backward)
     {
-        var root = new SceneObject(ConveyorName);
+        var root = new SceneObject(backward ? BackwardConveyorName : ConveyorName);
         var transporter = root.AddComponent<Transporter>();
-        var path = new SceneObject("Belt", root);
-        path.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        var material = new Material("Belt", Color.White) { MainTexture = BeltTexture() };
+        const float half = ConveyorLength / 2f;
+        var belt = Parts.Part(root, "BeltSurface", PrimitiveShape.Cube, new(0f, ConveyorTop / 2f, 0f), new(2.4f, ConveyorTop, ConveyorLength), material);
+        belt.CastShadows = false;
+        foreach (float z in new[] { -half, half })
+            Part(root, PrimitiveShape.Cylinder, new(0f, ConveyorTop / 2f, z), new(0.3f, 2.5f, 0.3f), Lilac, new(0f, 0f, 90f));
+
+        // In the rolled frame local x is world up (down when rolled the other way): the top run
+        // sits at ConveyorTop, the return run far below the road.
+        var path = new SceneObject("Loop", root);
+        float up = backward ? -1f : 1f;
+        path.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 90f * up));
         var spline = path.AddComponent<Spline>();
         spline.Closed = true;
-        spline.Points = [new(-2.2f, 0f, -4f), new(-2.2f, 0f, 4f), new(0f, 0f, 5.6f), new(2.2f, 0f, 4f), new(2.2f, 0f, -4f), new(0f, 0f, -5.6f)];
-        var material = new Material("Belt", Color.White) { MainTexture = BeltTexture() };
-        path.AddComponent<MeshRenderer>().SharedMaterial = material;
-        var road = path.AddComponent<SplineRoad>();
-        road.Spline = spline;
-        road.Width = 1.6f;
-        road.Thickness = 0.15f;
-        road.Step = 0.5f;
-        road.UvLength = 2f;
-        road.Material = material;
+        const float low = -2.4f, mid = (ConveyorTop + low) / 2f, bend = (ConveyorTop - low) / 2f;
+        spline.Points =
+        [
+            new(up * ConveyorTop, 0f, -half), new(up * ConveyorTop, 0f, 0f), new(up * ConveyorTop, 0f, half),
+            new(up * mid, 0f, half + bend), new(up * low, 0f, half), new(up * low, 0f, 0f), new(up * low, 0f, -half), new(up * mid, 0f, -half - bend),
+        ];
         transporter.Spline = spline;
         transporter.Material = material;
         return root;
