@@ -18,7 +18,6 @@ internal sealed class SceneExtras : IDisposable
     private readonly IDrawResources _resources;
     private readonly InstancedLitShader _shader = new();
     private readonly InstanceBatcher _batcher = new();
-    private readonly StaticBatches _static = new();
     private readonly SoftDisc _disc = new();
     private readonly ParticleDrawer _particles;
     private readonly BlobShadowDrawer _shadows;
@@ -47,14 +46,11 @@ internal sealed class SceneExtras : IDisposable
         _batcher.ResetCounters();
 
         var renderers = RenderList.Of(_runtime).Renderers;
-        _static.Update(renderers);
-        QueueStatic();
         for (int i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])
             {
                 case MeshRenderer { Enabled: true } mr when mr.Mesh is { } mesh:
-                    if (_static.IsMerged(mr)) break;
                     Queue(mesh, mr.SharedMaterial, mr.Transform.LocalToWorld);
                     break;
                 case SkinnedRenderer { Enabled: true } sr:
@@ -74,24 +70,6 @@ internal sealed class SceneExtras : IDisposable
         _batcher.DrawOpaque(_shader, _resources);
         _batcher.DrawTransparent(_shader, _resources);
         _batcher.EndFrame();
-    }
-
-    // Merged still dressing: one bounding sphere per chunk, drawn at the detail its largest member needs.
-    private void QueueStatic()
-    {
-        var chunks = _static.Chunks;
-        for (int c = 0; c < chunks.Count; c++)
-        {
-            var chunk = chunks[c];
-            if (!_culler.Visible(chunk.Centre, chunk.Radius, out float depth))
-            {
-                Culled += chunk.Members.Length;
-                continue;
-            }
-            var gpu = chunk.Gpu(_culler.Detail(chunk.LargestMember, MathF.Max(0f, depth - chunk.Radius)));
-            for (int k = 0; k < gpu.Length; k++) _batcher.Add(gpu[k], chunk.Material, Matrix4x4.Identity, false, depth, chunk.Radius);
-            Drawn += chunk.Members.Length;
-        }
     }
 
     private void Queue(Brambor.Engine.Rendering.Mesh mesh, Brambor.Engine.Rendering.Material material, in Matrix4x4 world)
@@ -127,7 +105,6 @@ internal sealed class SceneExtras : IDisposable
 
     public void Dispose()
     {
-        _static.Dispose();
         _batcher.Dispose();
         _shader.Dispose();
         _disc.Dispose();
