@@ -176,6 +176,31 @@ public sealed class PoolsTests : GameTestBase
     }
 
     [Fact]
+    public void Taking_and_returning_warm_effects_allocates_nothing()
+    {
+        var host = NewHost();
+        var template = EffectTemplate();
+        _pools.SetParticles(template, 3);
+        Assert.Equal(3, _pools.ParticleSystemDict["Sparks"].CountInactive);
+        void Touch()
+        {
+            var flagged = _pools.GetParticle(template, shouldReturnToPoolOnDisable: true);
+            var idle = _pools.GetParticle(template, shouldReturnToPoolOnDisable: false);
+            flagged.Object.SetActive(false);
+            _pools.ReleaseParticle(idle);
+            host.Step();
+        }
+        for (int i = 0; i < 20; i++) Touch();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Touch();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, _pools.ParticleSystemDict["Sparks"].CountInactive);
+    }
+
+    [Fact]
     public void Releasing_a_flagged_effect_stores_it_once_despite_the_returner_releasing_it_again()
     {
         var host = NewHost();
