@@ -37,9 +37,10 @@ public class ToolTests
         Assert.Equal("30->31", days[^1][1]);
         double Heap(string[] d) => double.Parse(d[4], System.Globalization.CultureInfo.InvariantCulture);
         int Objects(string[] d) => int.Parse(d[5]);
-        // Flat: the last days need no more than the first ones did, give or take a little.
-        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) * 1.25 + 2, run.Stdout);
-        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.25, run.Stdout);
+        // Flat: the last days need no more than the first ones did, give or take a little (kept
+        // physics bodies that held a road's triangles once grew it by 5 MB in these 30 days).
+        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) + 3, run.Stdout);
+        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.1, run.Stdout);
     }
 
     [Fact]
