@@ -37,9 +37,25 @@ public class ToolTests
         Assert.Equal("30->31", days[^1][1]);
         double Heap(string[] d) => double.Parse(d[4], System.Globalization.CultureInfo.InvariantCulture);
         int Objects(string[] d) => int.Parse(d[5]);
-        // Flat: the last days need no more than the first ones did, give or take a little.
-        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) * 1.25 + 2, run.Stdout);
-        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.25, run.Stdout);
+        // Flat: the last days need no more than the first ones did, give or take a little (kept
+        // physics bodies that held a road's triangles once grew it by 5 MB in these 30 days).
+        Assert.True(days[^10..].Max(Heap) <= days[..10].Max(Heap) + 3, run.Stdout);
+        Assert.True(days[^10..].Max(Objects) <= days[..10].Max(Objects) * 1.1, run.Stdout);
+    }
+
+    [Fact]
+    public void The_soaks_player_steers_round_every_barrier_it_sees_coming()
+    {
+        // From day 7 on, where a barrier across the middle of the road stands soon after the start:
+        // random drags alone lost run after run there, and a day never ended.
+        string dataDir = AppProcess.TempDir();
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{ "CurrentLevel": 6 }""");
+        var run = AppProcess.Run(["--tool", "soak", "--days", "3", "--seed", "1", "--data-dir", dataDir], timeoutSeconds: 300);
+
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        // A barrier logs every body that runs into it.
+        string log = File.ReadAllText(Path.Combine(dataDir, "brambor.log"));
+        Assert.DoesNotContain("Enter player", log);
     }
 
     [Fact]

@@ -70,6 +70,12 @@ def fire(lv, d, name="Fire"):
         lv.add(g.positioned(n, d, children=[g.child("Wall", template="FireWall", position=[x, 0, 0])]))
 
 
+def firelane(lv, d, x=2.4, name="FireLane"):
+    """A fire wall along one lane of the road: running through it spoils her mood."""
+    n = lv.name(name)
+    lv.add(g.positioned(n, d, children=[g.child("Wall", template="FireWall", position=[x, 0, 0])]))
+
+
 def barrier(lv, d, side="Middle"):
     n = f"Obstacle{sum(1 for o in lv.extra if o['name'].startswith('Obstacle')) + 1}"
     lv.extra.append(g.positioned(n, d, template=f"LoseObstacle{side}"))
@@ -177,7 +183,7 @@ def branch(lv, d, length=70, side=1, rise=3.0, name="Branch"):
 SKIP = 1.2
 
 
-SECTIONS = {f.__name__: f for f in (group, moving, grid, arch, mood, pool, turntable, fire, barrier, conveyor, slalom, universal,
+SECTIONS = {f.__name__: f for f in (group, moving, grid, arch, mood, pool, turntable, fire, firelane, barrier, conveyor, slalom, universal,
                                     narrow, balance, branch)}
 
 
@@ -230,11 +236,12 @@ LEVELS = [
         ("group", 84, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad"}),
         ("pool", 100, {"type": "Good"}),
         ("barrier", 138, {"side": "Left"}),
-        ("arch", 118, {"swap": True}),
+        ("arch", 110, {"swap": True}),
         ("grid", 152, {"offset": (2.4, 0, 8), "cols": 2, "pattern": "FirstLast", "switch": True}),
         ("barrier", 190, {"side": "Middle"}),
         ("turntable", 205, {"type": "Bad", "pattern": "HalfGoodHalfBad"}),
         ("fire", 222),
+        ("firelane", 238, {"x": -2.4}),
         ("pool", 228, {"type": "Bad", "tick": 0.2}),
         ("group", 248, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 248, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
@@ -296,7 +303,6 @@ LEVELS = [
         ("group", 20, {"name": "Hearts", "force": 1}),
         ("mood", 36, {"one": "Bad"}),
         ("group", 60, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad", "switch": True}),
-        ("barrier", 92, {"side": "Middle"}),
         ("group", 106, {"name": "Summit", "positions": [[-2, 0, 0], [2, 0, 0]], "type": "Good", "switch": True}),
         ("pool", 120, {"type": "Good", "switch": True}),
         ("grid", 186, {"pattern": "First", "type": "Good", "cols": 2, "offset": (2.4, 0, 8)}),
@@ -317,6 +323,7 @@ LEVELS = [
         ("barrier", 204, {"side": "Left"}),
         ("slalom", 222, {"rows": 5, "type": "Bad", "width": 2.2, "length": 24}),
         ("arch", 258, {"random": True}),
+        ("firelane", 276, {"x": 2.4}),
         ("barrier", 292, {"side": "Middle"}),
         ("group", 306, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 306, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
@@ -363,13 +370,12 @@ LEVELS = [
         ("mood", 46),
         ("barrier", 74, {"side": "Right"}),
         ("slalom", 90, {"rows": 6, "switch": True}),
-        ("barrier", 140, {"side": "Left"}),
         ("narrow", 158, {"length": 40, "lo": -1.5, "hi": 1.5}),
         ("group", 168, {"name": "Lane", "positions": [[-0.8, 0, 0], [0.8, 0, 12], [-0.8, 0, 24]], "type": "Bad"}),
         ("conveyor", 212, {"amount": 7, "speed": 4.0, "pattern": "Sequence", "good": 1, "bad": 1, "switch": True}),
         ("barrier", 244, {"side": "Middle"}),
         ("arch", 262, {"random": True}),
-        ("barrier", 296, {"side": "Left"}),
+        ("barrier", 296, {"side": "Middle"}),
         ("group", 312, {"name": "BigTreat", "positions": [[1.5, 0, 0]], "size": "Medium"}),
         ("group", 312, {"name": "BigTrouble", "positions": [[-2, 0, 0]], "type": "Bad", "size": "Medium"}),
         ("group", 330, {"name": "Jackpot", "positions": [[0, 0, 0]], "size": "Large"}),
@@ -386,7 +392,7 @@ LEVELS = [
         ("barrier", 200, {"side": "Right"}),
         ("turntable", 218, {"amount": 8, "type": "Bad", "pattern": "OddEven", "speed": 45}),
         ("pool", 244, {"type": "Bad", "tick": 0.2}),
-        ("barrier", 272, {"side": "Left"}),
+        ("barrier", 272, {"side": "Middle"}),
         ("grid", 290, {"pattern": "OddRows", "cols": 2, "offset": (2.4, 0, 9)}),
         ("group", 322, {"name": "BigTreat", "positions": [[-2, 0, 0]], "size": "Medium"}),
         ("group", 322, {"name": "BigTrouble", "positions": [[2, 0, 0]], "type": "Bad", "size": "Medium"}),
@@ -395,7 +401,7 @@ LEVELS = [
     level("Level13", 2, [[0, 0, 0], [0, 0, 25], [5, 1, 60], [0, 4, 95], [-5, 8, 130], [0, 11, 160], [0, 11, 172], [0, 4, 178], [0, 0, 182], [0, 0, 200], [6, 0, 235], [0, 0, 270], [-6, 0, 305], [0, 0, 345], [0, 0, 370], [0, 0, 395]], [
         ("group", 18, {"name": "Hearts", "positions": [[-2.4, 0, 0], [2.4, 0, 0]], "force": 1}),
         ("moving", 34, {"type": "Good", "switch": True}),
-        ("barrier", 66, {"side": "Left"}),
+        ("barrier", 66, {"side": "Middle"}),
         ("mood", 84),
         ("balance", 106, {"length": 36}),
         ("group", 116, {"name": "Plank", "positions": [[0, 0, 0], [0, 0, 14]], "switch": True}),
@@ -420,7 +426,6 @@ LEVELS = [
         ("group", 160, {"name": "Lane", "positions": [[0, 0, 0], [0, 0, 12]], "switch": True}),
         ("barrier", 204, {"side": "Left"}),
         ("turntable", 220, {"amount": 6, "type": "Good", "pattern": "OddEven", "speed": 50}),
-        ("barrier", 254, {"side": "Right"}),
         ("moving", 270, {"type": "Good", "switch": True, "pairs": (((-3, 0, 0), (3, 0, 0)), ((3, 0, 5), (-3, 0, 5)))}),
         ("pool", 292, {"type": "Bad", "tick": 0.2}),
         ("barrier", 318, {"side": "Middle"}),

@@ -31,6 +31,7 @@ internal sealed class PhysicsBody
 
     /// <summary>Taken out of the world; a mark still queued for it is dropped.</summary>
     public bool Removed;
+
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 }

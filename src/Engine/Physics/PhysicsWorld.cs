@@ -199,14 +199,14 @@ public sealed partial class PhysicsWorld : IDisposable
         PlaceBody(body);
     }
 
-    private void RemoveBody(PhysicsBody body)
+    private void RemoveBody(PhysicsBody body, bool spare = true)
     {
         if (body.Component is not null) _rigid.Remove(body);
         TransformWatch.Of(body.Owner, this).Owned.Remove(body);
         body.Removed = true;
         body.SeenVersion = -1;
         // A static body has lost its one collider's shapes here: keep it for the next one.
-        if (body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
+        if (spare && body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
             _spareStatics.Push(body);
         else _world.Remove(body.Body);
     }
@@ -290,7 +290,8 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Colliders.Remove(c);
         TransformWatch.Of(c.Transform, this).Placed.Remove(c);
         c.Body = null;
-        if (body.Component is null) RemoveBody(body);
+        // A mesh's body keeps room for all its triangles after they leave: let it go, not spare it.
+        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider);
         else body.Body.SetMassInertia(body.Component.Mass);
     }
 

@@ -29,7 +29,7 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
             var guy = RuntimeData.TinderGuy;
             var player = RuntimeData.Player;
             // A guy touched without a date in the level (or after the girl is gone) starts nothing.
-            if (guy is not null && guy && player is not null && player && !player.IsDestroyed) StartWalk(guy, player);
+            if (guy && player) StartWalk(guy, player);
             World.Remove<GuyTriggerEvent>(entity);
         }
     }

@@ -144,6 +144,29 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_static_body_is_reused_after_a_lone_collider_but_not_after_a_mesh()
+    {
+        // A road's body keeps room for every triangle it held: taken as a spare, that room would
+        // outlive the road, and a spare for each road of every level played piles up.
+        var road = Place("road", Vector3.Zero).AddComponent<MeshCollider>();
+        road.Mesh = new Mesh("road");
+        road.Mesh.SetTriangles([new(-3, 0, 0), new(3, 0, 0), new(3, 0, 20)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 2, 1]);
+        var box = Add<BoxCollider>("box", new Vector3(0, 0, 5));
+        PhysicsWorld.Current.SyncTransforms();
+        var (roadBody, boxBody) = (road.Body!, box.Body!);
+
+        road.Object.SetActive(false);
+        box.Object.SetActive(false);
+        var first = Add<SphereCollider>("first", new Vector3(10, 0, 5));
+        var second = Add<SphereCollider>("second", new Vector3(20, 0, 5));
+        PhysicsWorld.Current.SyncTransforms();
+
+        Assert.Same(boxBody, first.Body);
+        Assert.NotSame(roadBody, second.Body);
+        Assert.False(roadBody.Body.IsValid);
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_from_its_front_also_along_a_shared_edge()
     {
         var mesh = new Mesh("road");

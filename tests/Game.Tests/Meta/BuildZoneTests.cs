@@ -213,9 +213,14 @@ public sealed class BuildZoneTests : GameTestBase
         var room = MakeRoom(maxCost: 41, name: name);
         room.Enter();
         Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2], Spends(room, 13));
+        Assert.Equal(16f / 41f, room.Zone.ProgressImage.FillAmount, 3);
 
+        // Away from the zone she pays nothing.
         room.Girl.Position += new Vector3(10, 0, 0);
         room.Frame(2);
+        int away = Progress.Money;
+        room.Frame(30);
+        Assert.Equal(away, Progress.Money);
         room.Girl.Position = room.Zone.Transform.Position;
         room.Enter();
         // 25 left: ten single units again, seven doubles, and the last unit alone.
@@ -224,6 +229,7 @@ public sealed class BuildZoneTests : GameTestBase
         Assert.Equal(0, Preferences.GetInt("Room:7", -1));
 
         room.Frame(20);
+        Assert.False(room.Zone);                                      // its pad is gone
         Assert.Single(analytics.Events, e => e.Name == "META_ROOM_START");
         Assert.Equal(reportsFirstRoom, analytics.Names.Contains("FIRST_META_ROOM"));
         Assert.Equal("Room:7", Assert.Single(analytics.Events, e => e.Name == "META_FULL_FINISH").Fields!["item"]);

@@ -37,7 +37,8 @@ public sealed class StoreAndUnlockTests : GameTestBase
         Assert.Equal([SkinState.Current, SkinState.Unlocked, SkinState.None], store.Buttons.Select(b => b.CurrentState));
         Assert.True(store.Buttons[2].NoneRoot.ActiveSelf);
 
-        store.OnSkinClicked(store.Buttons[1]);
+        store.Buttons[1].Button.OnClick.Invoke();
+        Assert.Equal("Skin_SkinB", store.Buttons[1].Name);
         Assert.Equal(SkinState.Unlocked, Saved("SkinA"));
         Assert.Equal(SkinState.Current, Saved("SkinB"));
         Assert.Equal(SkinState.None, Saved("SkinC"));
@@ -114,16 +115,18 @@ public sealed class StoreAndUnlockTests : GameTestBase
         screen.Completed += () => completed++;
         screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
         level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
-        screen.OnUseClick();
-        screen.OnUseClick();
-        screen.OnSkipButtonClick();
+        // Pressed as the player presses them: through the buttons on the card.
+        void Press(Button button) => button.OnClick.Invoke();
+        Press(screen.UseButton);
+        Press(screen.UseButton);
+        Press(screen.SkipButton);
         Assert.Equal((1, 1), (done, completed));
         Assert.Equal("SkinB", Preferences.GetString("CurrentSkin"));
         Assert.False(Preferences.HasKey("SkinStatus_SkinB"));
 
         screen.Show(new UnlockInfo.Unlock { From = 0.5f, To = 1f, ToUnlock = key }, () => done++);
         level.Host.RunSeconds(screen.DelayBefore + screen.FillTime + 0.2f);
-        screen.OnSkipButtonClick();
+        Press(screen.SkipButton);
         Assert.Equal(2, done);
         Assert.Equal(SkinState.Unlocked, Saved("SkinB"));
     }

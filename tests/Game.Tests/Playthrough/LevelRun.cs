@@ -12,7 +12,7 @@ public sealed class LevelRun
     [
         "FinishMarker", "Narrow", "Balance", "Branch", "Slide", "PauseWall",
         "Conveyor", "FollowSpline", "ItemUniversal", "Group", "Moving", "Grid", "Turntable",
-        "SmallItem", "MediumItem", "LargeItem", "Arch", "MoodArch", "OneGateMoodArch", "GoodPool", "BadPool",
+        "SmallItem", "MediumItem", "LargeItem", "Arch", "MoodArch", "OneGateMoodArch", "GoodPool", "BadPool", "FireWall",
     ];
 
     public required string Scene { get; init; }
@@ -101,6 +101,7 @@ public sealed class LevelRun
         var obj = trigger.Object;
         if (obj.GetComponentInParent<MoodArch>() is { } mood) return [mood.OneArch ? "OneGateMoodArch" : "MoodArch"];
         if (obj.GetComponentInParent<Arch>() is not null) return ["Arch"];
+        if (obj.GetComponentInParent<FireWallView>() is not null) return ["FireWall"];
         var view = obj.GetComponentInParent<ItemView>();
         var kinds = new List<string>
         {

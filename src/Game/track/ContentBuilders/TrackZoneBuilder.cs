@@ -74,7 +74,7 @@ public static class TrackZoneBuilder
         return look;
     }
 
-    /// <summary>A low brazier wall with flames along it; a water ball puts it out.</summary>
+    /// <summary>A low brazier wall with flames along it; a water ball puts it out. Running through it spoils her mood.</summary>
     public static SceneObject BuildFireWall()
     {
         var root = new SceneObject(FireWallName);
@@ -114,6 +114,17 @@ public static class TrackZoneBuilder
             fires.Add(e);
         }
         wall.Fire = [.. fires];
+
+        // Running through the flames spoils her mood once; a wall beside the road is out of her reach.
+        var flames = new SceneObject("Flames", root) { Layer = GameLayers.Sensor };
+        flames.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var sensor = flames.AddComponent<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Size = new Vector3(1f, 2.2f, 6f);
+        var burn = flames.AddComponent<StressTrigger>();
+        burn.StressType = StressType.Bad;
+        burn.StressObjectType = StressObjectType.MediumItem;
+        burn.TriggerCollider = sensor;
         return root;
     }
 
