@@ -44,16 +44,28 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, Stage
             // every day reaches the finale. Checked now and then, outside the timed frames.
             if (!loseObstacles && frame++ % 30 == 0)
                 foreach (var obstacle in SceneObject.FindAll<LoseObstacle>(includeInactive: true)) obstacle.Enabled = false;
+            // Good and bad items even out under the blind sweep, and a guy met in no clear mood
+            // sends her back to the menu: she keeps a good mood until the finale sets its own.
+            var runtime = ServiceLocator.Get<RuntimeData>()!;
+            if (FinaleMood.IsTooWeak(runtime.Stress, ServiceLocator.Get<StaticData>()!)) runtime.Stress = -30f;
             // Sweep the finger across the track, as a player weaving between items does.
             t += 1f / Second;
             host.Move(270 + 160 * MathF.Sin(t * 1.7f), 700);
-            return State is GameState.Final or GameState.Roulette or GameState.Lose;
+            return State is GameState.Final or GameState.Roulette or GameState.Lose or GameState.Menu;
         }, Second * 120);
         host.Release();
         if (!finale)
         {
             var girl = ServiceLocator.Get<RuntimeData>()!.Player;
             Outcome = $"the run did not end (state {State}, {girl.SplinePositioner.Distance:0} m along the track)";
+            return _phases.Values;
+        }
+        if (State == GameState.Menu)
+        {
+            // An unhappy guy sends her back to the menu before the finale: the day starts again.
+            Outcome = "the run ended back at the menu (the day starts again)";
+            _phase = "menu";
+            Frames(Second / 2);
             return _phases.Values;
         }
         if (State == GameState.Lose)

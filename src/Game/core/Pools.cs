@@ -74,9 +74,9 @@ public sealed class Pools
         effect.Object.SetActive(true);
         if (shouldReturnToPoolOnDisable)
         {
-            var returner = effect.Object.AddComponent<ReturnToPoolOnDisable>();
-            returner.Pool = pool;
-            returner.Item = effect;
+            // The returner is kept on the effect and armed again, so a take adds no component.
+            var returner = effect.Object.GetComponent<ReturnToPoolOnDisable>() ?? effect.Object.AddComponent<ReturnToPoolOnDisable>();
+            returner.Arm(pool, effect);
         }
         return effect;
     }

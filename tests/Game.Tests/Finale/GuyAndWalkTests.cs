@@ -266,7 +266,9 @@ public sealed class GuyAndWalkTests : FinaleTestBase
     }
 
     [Theory]
+    [InlineData(0, 3, 0)]
     [InlineData(1, 3, 1)]
+    [InlineData(2, 3, 2)]
     [InlineData(5, 3, -1)]
     [InlineData(0, 0, -1)]
     public void The_finish_shows_the_dressing_of_its_level_and_a_random_one_past_the_last(int savedLevel, int views, int expected)

@@ -10,13 +10,16 @@ namespace Brambor.Tests.Playthrough;
 
 /// <summary>
 /// The fair-play rules of every shipped level, checked on the loaded scene with the camera preset
-/// read from content: the gameplay camera never enters geometry at any lateral place she can reach,
+/// read from content: the gameplay camera never enters geometry, nor passes just under it, at any
+/// lateral place she can reach,
 /// arch gates leave a gap wider than her touch sphere, pools can be passed on a side, and every
 /// barrier is in sight 1.5 s ahead at full speed.
 /// </summary>
 public sealed class LevelGeometryTests : GameTestBase
 {
     private const float CameraRadius = 0.3f;
+    // Parts and signs just over the camera's path would sweep across the top of the screen at full size.
+    private const float Headroom = 2.5f;
     private const float BodyRadius = 0.35f;
 
     public static TheoryData<string> Scenes()
@@ -107,9 +110,9 @@ public sealed class LevelGeometryTests : GameTestBase
         {
             var cam = Camera(preset, spline, d, x).Position;
             foreach (var b in boxes)
-                if (cam.X > b.Min.X - CameraRadius && cam.X < b.Max.X + CameraRadius && cam.Y > b.Min.Y - CameraRadius && cam.Y < b.Max.Y + CameraRadius
-                    && cam.Z > b.Min.Z - CameraRadius && cam.Z < b.Max.Z + CameraRadius)
-                    problems.Add($"camera at distance {d:0.0}, lateral {x:0.0} enters {b.Name}");
+                if (cam.X > b.Min.X - CameraRadius && cam.X < b.Max.X + CameraRadius && cam.Z > b.Min.Z - CameraRadius && cam.Z < b.Max.Z + CameraRadius
+                    && cam.Y > b.Min.Y - Headroom && cam.Y < b.Max.Y + CameraRadius)
+                    problems.Add($"camera at distance {d:0.0}, lateral {x:0.0} enters {b.Name}{(cam.Y < b.Min.Y - CameraRadius ? " or passes just under it" : "")}");
             if (Physics.Raycast(cam + new Vector3(0f, 40f, 0f), -Vector3.UnitY, out var hit, 40f, GameLayers.GroundMask) && hit.Point.Y > cam.Y - CameraRadius)
                 problems.Add($"camera at distance {d:0.0}, lateral {x:0.0} is under the road");
         }

@@ -26,11 +26,11 @@ public static class ArchBuilder
     /// <summary>Everything of a gate stays below this height.</summary>
     public const float GateHeight = 3.05f;
     /// <summary>The overhead frame's signs start above this height.</summary>
-    public const float SignBottom = 4.7f;
+    public const float SignBottom = 6.2f;
     private const float FramePostX = 5.2f;
     // A sign is wider than its gate: the two signs still leave a gap over the middle.
     private const float SignWidth = 340f;
-    private const float BeamY = 5.9f;
+    private const float BeamY = 7.4f;
 
     public static void Register()
     {
