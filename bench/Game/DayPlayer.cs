@@ -44,6 +44,10 @@ internal sealed class DayPlayer(HeadlessHost host, AllocationTypes? types, Stage
             // every day reaches the finale. Checked now and then, outside the timed frames.
             if (!loseObstacles && frame++ % 30 == 0)
                 foreach (var obstacle in SceneObject.FindAll<LoseObstacle>(includeInactive: true)) obstacle.Enabled = false;
+            // Good and bad items even out under the blind sweep, and a guy met in no clear mood
+            // sends her back to the menu: she keeps a good mood until the finale sets its own.
+            var runtime = ServiceLocator.Get<RuntimeData>()!;
+            if (FinaleMood.IsTooWeak(runtime.Stress, ServiceLocator.Get<StaticData>()!)) runtime.Stress = -30f;
             // Sweep the finger across the track, as a player weaving between items does.
             t += 1f / Second;
             host.Move(270 + 160 * MathF.Sin(t * 1.7f), 700);

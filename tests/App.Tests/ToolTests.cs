@@ -44,6 +44,21 @@ public class ToolTests
     }
 
     [Fact]
+    public void The_soaks_player_steers_round_every_barrier_it_sees_coming()
+    {
+        // From day 7 on, where a barrier across the middle of the road stands soon after the start:
+        // random drags alone lost run after run there, and a day never ended.
+        string dataDir = AppProcess.TempDir();
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{ "CurrentLevel": 6 }""");
+        var run = AppProcess.Run(["--tool", "soak", "--days", "3", "--seed", "1", "--data-dir", dataDir], timeoutSeconds: 300);
+
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        // A barrier logs every body that runs into it.
+        string log = File.ReadAllText(Path.Combine(dataDir, "brambor.log"));
+        Assert.DoesNotContain("Enter player", log);
+    }
+
+    [Fact]
     public void The_save_check_names_each_value_a_players_progress_cannot_hold()
     {
         string path = Path.Combine(AppProcess.TempDir(), "prefs.json");

@@ -82,6 +82,32 @@ public sealed class GeneralScreensTests : GameTestBase
     }
 
     [Fact]
+    public void Once_the_fade_into_the_house_runs_the_menu_buttons_do_nothing()
+    {
+        var fixture = new LevelFixture(NewHost());
+        Progress.CurrentLevel = 4;
+        var group = fixture.Group(new GoToIdleArcadeSystem(), new ShowStoreSystem());
+        var menu = fixture.UI.MenuScreen;
+        menu.Show(true);
+        fixture.Host.Step();
+        Assert.True(menu.HouseButton.Click());
+        for (int i = 0; i < 6; i++)
+        {
+            group.Run();
+            fixture.Host.Step();
+        }
+        Assert.True(fixture.UI.FadeScreen.IsFading);
+
+        menu.SkinButton.Click();
+        menu.HouseButton.Click();
+        group.Run();
+
+        Assert.Equal(0, fixture.World.GetFilter<EntityFilter<ShowStoreEvent>>().Count);
+        Assert.False(fixture.UI.StoreScreen.Object.ActiveSelf);
+        Assert.Equal(new[] { "FIRST_HOUSE" }, _analytics.Names);
+    }
+
+    [Fact]
     public void A_menu_button_outside_a_level_warns_instead_of_failing()
     {
         var fixture = new LevelFixture(NewHost());

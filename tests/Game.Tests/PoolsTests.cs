@@ -143,26 +143,61 @@ public sealed class PoolsTests : GameTestBase
     }
 
     [Fact]
-    public void A_flagged_effect_goes_back_to_its_pool_when_deactivated_and_a_later_take_gets_a_fresh_returner()
+    public void A_flagged_effect_goes_back_to_its_pool_when_deactivated_and_only_a_flagged_take_arms_its_returner_again()
     {
         var host = NewHost();
         var template = EffectTemplate();
         var effect = _pools.GetParticle(template, shouldReturnToPoolOnDisable: true);
         Assert.True(effect.Object.ActiveSelf);
         Assert.Equal("Sparks", effect.Object.Name);
-        Assert.Single(effect.Object.GetComponents<ReturnToPoolOnDisable>());
+        Assert.True(effect.Object.GetComponents<ReturnToPoolOnDisable>().Single().Armed);
 
         effect.Object.SetActive(false);
         host.Step();
 
         Assert.Equal(1, _pools.ParticleSystemDict["Sparks"].CountInactive);
-        Assert.Empty(effect.Object.GetComponents<ReturnToPoolOnDisable>());
+        Assert.False(effect.Object.GetComponent<ReturnToPoolOnDisable>()!.Armed);
+
+        // Taken without the wish, it stays out of the pool when deactivated.
+        var plain = _pools.GetParticle(template, shouldReturnToPoolOnDisable: false);
+        Assert.Same(effect, plain);
+        plain.Object.SetActive(false);
+        host.Step();
+        Assert.Equal(0, _pools.ParticleSystemDict["Sparks"].CountInactive);
 
         var again = _pools.GetParticle(template, shouldReturnToPoolOnDisable: true);
-        Assert.Same(effect, again);
+        Assert.NotSame(effect, again);
         host.Step();
-        Assert.Single(again.Object.GetComponents<ReturnToPoolOnDisable>());
+        Assert.True(again.Object.GetComponents<ReturnToPoolOnDisable>().Single().Armed);
+        _pools.ReleaseParticle(plain);
+        Assert.Same(plain, _pools.GetParticle(template, shouldReturnToPoolOnDisable: true));
+        Assert.True(plain.Object.GetComponents<ReturnToPoolOnDisable>().Single().Armed);
         Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Taking_and_returning_warm_effects_allocates_nothing()
+    {
+        var host = NewHost();
+        var template = EffectTemplate();
+        _pools.SetParticles(template, 3);
+        Assert.Equal(3, _pools.ParticleSystemDict["Sparks"].CountInactive);
+        void Touch()
+        {
+            var flagged = _pools.GetParticle(template, shouldReturnToPoolOnDisable: true);
+            var idle = _pools.GetParticle(template, shouldReturnToPoolOnDisable: false);
+            flagged.Object.SetActive(false);
+            _pools.ReleaseParticle(idle);
+            host.Step();
+        }
+        for (int i = 0; i < 20; i++) Touch();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Touch();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, _pools.ParticleSystemDict["Sparks"].CountInactive);
     }
 
     [Fact]

@@ -303,7 +303,6 @@ LEVELS = [
         ("group", 20, {"name": "Hearts", "force": 1}),
         ("mood", 36, {"one": "Bad"}),
         ("group", 60, {"name": "Clouds", "positions": BAD_ROW, "type": "Bad", "switch": True}),
-        ("barrier", 92, {"side": "Middle"}),
         ("group", 106, {"name": "Summit", "positions": [[-2, 0, 0], [2, 0, 0]], "type": "Good", "switch": True}),
         ("pool", 120, {"type": "Good", "switch": True}),
         ("grid", 186, {"pattern": "First", "type": "Good", "cols": 2, "offset": (2.4, 0, 8)}),

@@ -65,9 +65,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 if (_writer.BaseStream.Length >= MaxBytes) Rotate();
                 var writer = _writer!;
-                writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-                writer.Write(' ');
-                writer.WriteLine(entry.ToString());
+                // Written in parts, so that a line allocates nothing.
+                Span<char> time = stackalloc char[32];
+                DateTime.UtcNow.TryFormat(time, out int length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+                writer.Write(time[..length]);
+                writer.Write(" [");
+                writer.Write(entry.LevelName);
+                writer.Write("] ");
+                writer.WriteLine(entry.Message);
                 writer.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)

@@ -9,7 +9,8 @@ namespace Brambor.Engine.Diagnostics;
 public static class Log
 {
     private const int RecentCapacity = 200;
-    private static readonly List<ILogSink> _sinks = new();
+    // Replaced, never changed, under the gate: a write reads the current array without copying it.
+    private static ILogSink[] _sinks = [];
     private static readonly Queue<LogEntry> _recent = new();
     private static readonly Dictionary<string, double> _lastReported = new();
     private static readonly HashSet<string> _reportedOnce = new();
@@ -23,12 +24,16 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks = [.. _sinks, sink];
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (_gate) _sinks.Remove(sink);
+        lock (_gate)
+        {
+            int index = Array.IndexOf(_sinks, sink);
+            if (index >= 0) _sinks = [.. _sinks[..index], .. _sinks[(index + 1)..]];
+        }
     }
 
     /// <summary>Removes every sink and forgets recent lines (tests and host shutdown).</summary>
@@ -36,7 +41,7 @@ public static class Log
     {
         lock (_gate)
         {
-            _sinks.Clear();
+            _sinks = [];
             _recent.Clear();
             _lastReported.Clear();
             _reportedOnce.Clear();
@@ -97,7 +102,7 @@ public static class Log
         {
             _recent.Enqueue(entry);
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
-            sinks = _sinks.ToArray();
+            sinks = _sinks;
         }
         foreach (var sink in sinks)
         {

@@ -83,6 +83,9 @@ public sealed class ParticleEffect : SceneComponent
     protected override void OnEnabled()
     {
         if (Object.Runtime is { } r) ParticleRunner.Of(r).Add(this);
+        // The buffer is made when the effect first shows (usually with its scene), not in the
+        // frame of its first play.
+        EnsureBuffer();
         if (PlayOnEnable) PlaySelf();
     }
 
@@ -122,11 +125,17 @@ public sealed class ParticleEffect : SceneComponent
         return _children;
     }
 
+    private int EnsureBuffer()
+    {
+        int max = Math.Max(1, MaxParticles);
+        if (_particles.Length != max) _particles = new Particle[max];
+        return max;
+    }
+
     private void PlaySelf()
     {
         if (!IsActiveAndEnabled || _emitting) return;
-        int max = Math.Max(1, MaxParticles);
-        if (_particles.Length != max) _particles = new Particle[max];
+        int max = EnsureBuffer();
         if (_count > max) _count = max;
         if (_rng == 0) _rng = unchecked(_seedCounter += 0x6D2B79F5) | 1;
         _emitting = true;

@@ -39,14 +39,19 @@ public class MenuScreen : Screen
 
     public void OnHouseButton()
     {
+        if (LeavingForTheHouse()) return;
         AnalyticsWrapper.HouseClick();
         LevelWorld.Raise<GoToIdleArcadeEvent>();
     }
 
     public void OnSkinButton()
     {
+        // The store would open over the house the fade is taking her to.
+        if (LeavingForTheHouse()) return;
         LevelWorld.Raise<ShowStoreEvent>();
         AnalyticsWrapper.SkinsClick();
     }
+
+    private static bool LeavingForTheHouse() => ServiceLocator.Get<UI>() is { } ui && ui && ui.FadeScreen.IsFading;
 
 }

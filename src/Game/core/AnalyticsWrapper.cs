@@ -22,8 +22,11 @@ public static class AnalyticsWrapper
 
     public static void TinderStart() => SingleEvent("FIRST_TINDER_START", null);
 
-    public static void TinderLike(string guyName, bool isSwipe) =>
+    public static void TinderLike(string guyName, bool isSwipe)
+    {
+        if (WasSent("FIRST_TINDER_LIKE")) return;
         SingleEvent("FIRST_TINDER_LIKE", new Dictionary<string, object> { ["man"] = guyName, ["how"] = isSwipe ? "swipe" : "tap" });
+    }
 
     public static void FirstTinderRound() => SingleEvent("FIRST_TINDER_ROUND", null);
 
@@ -54,25 +57,47 @@ public static class AnalyticsWrapper
         Send("LEVEL_FINISH", fields);
     }
 
-    public static void MetaEnter() => SingleEvent("FIRST_META_ENTER", new Dictionary<string, object> { ["exp"] = Progress.Money });
+    public static void MetaEnter()
+    {
+        if (WasSent("FIRST_META_ENTER")) return;
+        SingleEvent("FIRST_META_ENTER", new Dictionary<string, object> { ["exp"] = Progress.Money });
+    }
 
     public static void MetaStart() => SingleEvent("FIRST_META_START", null);
 
-    public static void FirstMetaRoom(string roomId, string itemId) =>
-        SingleEvent("FIRST_META_ROOM", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = itemId });
+    /// <summary>Called on every payment tick: once sent, it builds nothing.</summary>
+    public static void FirstMetaRoom(string roomId, int itemId)
+    {
+        if (WasSent("FIRST_META_ROOM")) return;
+        SingleEvent("FIRST_META_ROOM", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = ItemText(itemId) });
+    }
 
-    public static void MetaRoomStart(string roomId, string itemId) =>
-        Send("META_ROOM_START", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = itemId, ["day"] = Day });
+    public static void MetaRoomStart(string roomId, int itemId) =>
+        Send("META_ROOM_START", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = ItemText(itemId), ["day"] = Day });
 
-    public static void MetaExit(bool isButton, int numberOfItems) =>
+    public static void MetaExit(bool isButton, int numberOfItems)
+    {
+        if (WasSent("FIRST_META_EXIT")) return;
         SingleEvent("FIRST_META_EXIT", new Dictionary<string, object> { ["how"] = isButton ? "button" : "door", ["action"] = numberOfItems });
+    }
 
-    public static void HouseClick() => SingleEvent("FIRST_HOUSE", new Dictionary<string, object> { ["day"] = Day });
+    public static void HouseClick()
+    {
+        if (WasSent("FIRST_HOUSE")) return;
+        SingleEvent("FIRST_HOUSE", new Dictionary<string, object> { ["day"] = Day });
+    }
 
-    public static void SkinsClick() => SingleEvent("FIRST_SKINS", new Dictionary<string, object> { ["day"] = Day });
+    public static void SkinsClick()
+    {
+        if (WasSent("FIRST_SKINS")) return;
+        SingleEvent("FIRST_SKINS", new Dictionary<string, object> { ["day"] = Day });
+    }
 
-    public static void MetaFullFinish(string lastObject) =>
+    public static void MetaFullFinish(string lastObject)
+    {
+        if (WasSent("META_FULL_FINISH")) return;
         SingleEvent("META_FULL_FINISH", new Dictionary<string, object> { ["day"] = Day, ["exp"] = Progress.Money, ["item"] = lastObject });
+    }
 
     public static void SkinChange(string currentSkinName) =>
         Send("SKIN_CHANGE", new Dictionary<string, object> { ["day"] = Day, ["name"] = currentSkinName });
@@ -80,10 +105,15 @@ public static class AnalyticsWrapper
     /// <summary>Sends an event once per installation: a non-zero flag under its name suppresses it.</summary>
     public static void SingleEvent(string eventId, Dictionary<string, object>? customFields)
     {
-        if (Preferences.GetInt(eventId, 0) != 0) return;
+        if (WasSent(eventId)) return;
         Send(eventId, customFields);
         Preferences.SetInt(eventId, 1);
     }
+
+    // One-shot events check their flag before building their fields, so a repeated call allocates nothing.
+    private static bool WasSent(string eventId) => Preferences.GetInt(eventId, 0) != 0;
+
+    private static string ItemText(int itemId) => itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Sends an event unconditionally.</summary>
     public static void Event(string eventId, Dictionary<string, object>? customFields) => Send(eventId, customFields);

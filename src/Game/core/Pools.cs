@@ -16,8 +16,9 @@ public sealed class Pools
     public readonly Dictionary<string, ObjectPool<ItemView>> Dict = new();
     public readonly Dictionary<string, ObjectPool<ParticleEffect>> ParticleSystemDict = new();
 
-    // Scratch list of the prewarm; after a call it still names the objects it readied.
+    // Scratch lists of the prewarm; after a call they still name the objects it readied.
     private readonly List<ItemView> _itemViews = new();
+    private readonly List<ParticleEffect> _effects = new();
 
     /// <summary>
     /// Makes sure a pool exists for the item's template and readies objects in it: takes
@@ -33,10 +34,16 @@ public sealed class Pools
             Dict[key] = pool;
         }
 
-        _itemViews.Clear();
-        int toTake = amount - pool.CountInactive;
-        for (int i = 0; i < toTake; i++) _itemViews.Add(pool.Take());
-        foreach (var view in _itemViews) pool.Release(view);
+        TopUp(pool, amount, _itemViews);
+    }
+
+    /// <summary>
+    /// Readies <paramref name="amount"/> inactive clones of an effect, like <see cref="Set"/>,
+    /// so that the effects taken during a run come from the pool instead of new clones.
+    /// </summary>
+    public void SetParticles(ParticleEffect template, int amount)
+    {
+        TopUp(ParticlePool(template), amount, _effects);
     }
 
     /// <summary>Takes an item from the pool of its template's name and activates it.</summary>
@@ -63,20 +70,14 @@ public sealed class Pools
     /// </summary>
     public ParticleEffect GetParticle(ParticleEffect template, bool shouldReturnToPoolOnDisable)
     {
-        var key = template.Object.Name;
-        if (!ParticleSystemDict.TryGetValue(key, out var pool))
-        {
-            pool = NewPool(template, ParticleCapacity);
-            ParticleSystemDict[key] = pool;
-        }
-
+        var pool = ParticlePool(template);
         var effect = pool.Take();
         effect.Object.SetActive(true);
         if (shouldReturnToPoolOnDisable)
         {
-            var returner = effect.Object.AddComponent<ReturnToPoolOnDisable>();
-            returner.Pool = pool;
-            returner.Item = effect;
+            // The returner is kept on the effect and armed again, so a take adds no component.
+            var returner = effect.Object.GetComponent<ReturnToPoolOnDisable>() ?? effect.Object.AddComponent<ReturnToPoolOnDisable>();
+            returner.Arm(pool, effect);
         }
         return effect;
     }
@@ -97,6 +98,25 @@ public sealed class Pools
         Dict.Clear();
         foreach (var pool in ParticleSystemDict.Values) pool.Clear();
         ParticleSystemDict.Clear();
+    }
+
+    private ObjectPool<ParticleEffect> ParticlePool(ParticleEffect template)
+    {
+        var key = template.Object.Name;
+        if (!ParticleSystemDict.TryGetValue(key, out var pool))
+        {
+            pool = NewPool(template, ParticleCapacity);
+            ParticleSystemDict[key] = pool;
+        }
+        return pool;
+    }
+
+    private static void TopUp<T>(ObjectPool<T> pool, int amount, List<T> taken) where T : SceneComponent
+    {
+        taken.Clear();
+        int toTake = amount - pool.CountInactive;
+        for (int i = 0; i < toTake; i++) taken.Add(pool.Take());
+        foreach (var item in taken) pool.Release(item);
     }
 
     private static ObjectPool<T> NewPool<T>(T template, int capacity) where T : SceneComponent =>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
@@ -6,6 +5,7 @@ using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Storage;
 using Brambor.Engine.Tweens;
+using Brambor.Engine.Ui;
 
 namespace Brambor;
 
@@ -118,10 +118,9 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
             }
             int spend = Math.Min(amount, progress.CurrentValue);
             var data = zone.Data;
-            string id = data._id.ToString(CultureInfo.InvariantCulture);
-            if (!Preferences.HasKey(data.Key)) AnalyticsWrapper.MetaRoomStart(data._tag, id);
+            if (!Preferences.HasKey(data.Key)) AnalyticsWrapper.MetaRoomStart(data._tag, data._id);
             AnalyticsWrapper.MetaStart();
-            if (data.Name != "FirstObject") AnalyticsWrapper.FirstMetaRoom(data._tag, id);
+            if (data.Name != "FirstObject") AnalyticsWrapper.FirstMetaRoom(data._tag, data._id);
             // The balance and the zone's remaining cost are saved as one moment.
             using (Preferences.Batch())
             {
@@ -130,7 +129,7 @@ public sealed class ObstacleTriggerSystem : Injects, ISystemRun
                 Preferences.SetInt(data.Key, progress.CurrentValue);
             }
 
-            if (zone.PriceText) zone.PriceText.Text = progress.CurrentValue.ToString(CultureInfo.InvariantCulture);
+            if (zone.PriceText) zone.PriceText.Text = IntText.Of(progress.CurrentValue);
             if (zone.ProgressImage && progress.MaxValue > 0)
                 zone.ProgressImage.FillAmount = (progress.MaxValue - progress.CurrentValue) / (float)progress.MaxValue;
             UI.VibrateMoney();

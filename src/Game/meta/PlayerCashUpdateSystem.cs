@@ -1,5 +1,5 @@
-using System.Globalization;
 using Brambor.Engine.Ecs;
+using Brambor.Engine.Ui;
 
 namespace Brambor;
 
@@ -12,7 +12,7 @@ public sealed class PlayerCashUpdateSystem : Injects, ISystemRun
     {
         if (_playerCashFilter.Count == 0) return;
         var label = UI.IdleArcadeScreen.TMP_Money;
-        if (label) label.Text = Progress.Money.ToString(CultureInfo.InvariantCulture);
+        if (label) label.Text = IntText.Of(Progress.Money);
         foreach (int i in _playerCashFilter) World.Remove<UpdateCashEvent>(_playerCashFilter.GetEntity(i));
     }
 }

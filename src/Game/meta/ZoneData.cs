@@ -9,6 +9,23 @@ public class ZoneData : DataAsset
     public int _id;
     public int MaxCost;
 
+    // The key is read on every payment tick: it is made again only when the tag or id changed.
+    private string? _key;
+    private string? _keyTag;
+    private int _keyId;
+
     /// <summary>The save key of the zone's remaining cost.</summary>
-    public string Key => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1}", _tag, _id);
+    public string Key
+    {
+        get
+        {
+            if (_key is null || !ReferenceEquals(_keyTag, _tag) || _keyId != _id)
+            {
+                _key = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1}", _tag, _id);
+                _keyTag = _tag;
+                _keyId = _id;
+            }
+            return _key;
+        }
+    }
 }

@@ -12,9 +12,13 @@ public sealed class HapticsPlayer : SceneComponent
     /// <summary>The vibration patterns by index: pulse lengths in seconds.</summary>
     public List<float[]> Patterns = new();
 
+    // The line of each pattern, made once: money payments vibrate on every tick.
+    private readonly List<string> _lines = new();
+
     public void Play(int index)
     {
         if (index < 0 || index >= Patterns.Count || Patterns[index] is null) return;
-        Log.Debug(Log.Format($"Vibrate pattern {index}"));
+        while (_lines.Count <= index) _lines.Add(Log.Format($"Vibrate pattern {_lines.Count}"));
+        Log.Debug(_lines[index]);
     }
 }

@@ -1,6 +1,8 @@
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 
 namespace Brambor;
@@ -14,6 +16,7 @@ public sealed class SetLevelKeySystem : Injects, ISystemRun
 {
     public const int SmallPrewarm = 20;
     public const int LargePrewarm = 5;
+    public const int BurstPrewarm = 8;
 
     private EntityFilter<ChangeLevelKeyEvent> _filter = null!;
     private EntityFilter<SpawnableRef> _spawnables = null!;
@@ -65,6 +68,15 @@ public sealed class SetLevelKeySystem : Injects, ISystemRun
             Prewarm(pools, RuntimeData.BadSmallPrefabs, SmallPrewarm);
             Prewarm(pools, RuntimeData.BadMediumPrefabs, LargePrewarm);
             Prewarm(pools, RuntimeData.BadLargePrefabs, LargePrewarm);
+            // The items' idle effects and the touch bursts, so that a run takes them all from the pools.
+            Prewarm(pools, StaticData.GoodIdleFXSmall, SmallPrewarm);
+            Prewarm(pools, StaticData.BadIdleFXSmall, SmallPrewarm);
+            Prewarm(pools, StaticData.GoodIdleFXMedium, LargePrewarm);
+            Prewarm(pools, StaticData.BadIdleFXMedium, LargePrewarm);
+            Prewarm(pools, StaticData.GoodIdleFXLarge, LargePrewarm);
+            Prewarm(pools, StaticData.BadIdleFXLarge, LargePrewarm);
+            Prewarm(pools, StaticData.GoodTriggerFX, BurstPrewarm);
+            Prewarm(pools, StaticData.BadTriggerFX, BurstPrewarm);
         }
         else Log.Error("SetLevelKeySystem: there are no pools; the skin's items cannot be spawned.");
 
@@ -118,6 +130,12 @@ public sealed class SetLevelKeySystem : Injects, ISystemRun
     {
         foreach (var template in templates)
             if (template) pools.Set(template, amount);
+    }
+
+    private static void Prewarm(Pools pools, SceneObject? template, int amount)
+    {
+        var effect = template ? template!.GetComponent<ParticleEffect>() : null;
+        if (effect) pools.SetParticles(effect!, amount);
     }
 
     private void ShowView(LevelKey key)

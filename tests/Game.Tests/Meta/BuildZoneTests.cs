@@ -99,6 +99,26 @@ public sealed class BuildZoneTests : GameTestBase
     }
 
     [Fact]
+    public void Paying_tick_by_tick_into_a_warm_zone_allocates_nothing()
+    {
+        Progress.Money = 9_000;
+        // The test log keeps every line it is sent, so the vibration's log line stays out.
+        Progress.Vibration = false;
+        var room = MakeRoom(maxCost: 5_000);
+        room.Enter();
+        room.Frame(120);
+        int money = Progress.Money;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        room.Frame(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(money - Progress.Money > 100, "she kept paying");
+        Assert.Equal(Preferences.GetInt("Room:7").ToString(), room.Zone.PriceText.Text);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Standing_in_a_zone_pays_after_the_delay_saves_every_payment_and_builds_it_when_paid_off()
     {
         Progress.Money = 1000;

@@ -9,7 +9,7 @@ namespace Brambor;
 /// Builds the dressings of the date's spot at the end of the track, two for each location: a
 /// picnic or a flower bower in the meadow, lanterns or a bench under the sunset, fairy lights or a
 /// moon gazebo at night. A level's <see cref="DateFinalView"/> shows one of its location's.
-/// The pieces stand beside the road, clear of the guy and of the camera.
+/// The pieces stand on either side just behind the guy, clear of him and of the couple.
 /// </summary>
 public static class FinishDressingBuilder
 {
@@ -131,11 +131,11 @@ public static class FinishDressingBuilder
         return root;
     }
 
-    /// <summary>One side's group, standing beyond the rail on that side.</summary>
+    /// <summary>One side's group, just behind the guy on that side of the road, where the finale's camera sees it.</summary>
     private static SceneObject Side(SceneObject root, float side)
     {
         var spot = new SceneObject(side < 0 ? "Left" : "Right", root);
-        spot.Transform.LocalPosition = new Vector3(side * 6.6f, 0f, 0f);
+        spot.Transform.LocalPosition = new Vector3(side * 3.4f, 0f, 2.5f);
         return spot;
     }
 
