@@ -47,7 +47,7 @@ public sealed class MetaSceneTests : GameTestBase
     {
         var meta = Meta();
         var rig = meta.SceneData.CameraRig;
-        var preset = meta.Content.StaticData!.GetData("IdleArcade");
+        var preset = meta.Content.StaticData!.GetData("IdleArcade")!;
         Assert.Equal(preset.Rotation.X, rig.Rotation.LocalEulerAngles.X, 1);
         Assert.Equal(preset.ZOffset, rig.Camera.Transform.LocalPosition.Z, 1);
     }
