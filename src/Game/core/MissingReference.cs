@@ -14,16 +14,19 @@ public static class MissingReference
 {
     public static bool Check([NotNullWhen(true)] object? value, object owner, string field, string skipped)
     {
-        bool present = value switch
-        {
-            null => false,
-            SceneComponent component => component,
-            SceneObject obj => obj,
-            _ => true,
-        };
+        bool present = IsSet(value);
         if (!present) Log.WarningOnce($"{Describe(owner)}: {field} is not set, so {skipped}.");
         return present;
     }
+
+    /// <summary>True when a reference is set: for an object or a component, also not destroyed.</summary>
+    public static bool IsSet([NotNullWhen(true)] object? value) => value switch
+    {
+        null => false,
+        SceneComponent component => component,
+        SceneObject obj => obj,
+        _ => true,
+    };
 
     private static string Describe(object owner) => owner switch
     {

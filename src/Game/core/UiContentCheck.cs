@@ -21,7 +21,7 @@ public static class UiContentCheck
             return problems;
         }
         foreach (var field in typeof(UI.UI).GetFields(BindingFlags.Instance | BindingFlags.Public))
-            if (IsSceneReference(field.FieldType) && !IsSet(field.GetValue(ui)))
+            if (IsSceneReference(field.FieldType) && !MissingReference.IsSet(field.GetValue(ui)))
                 problems.Add($"{PersistentUiBuilder.TemplateName}: UI.{field.Name} is not set.");
         if (problems.Count > 0) return problems;
 
@@ -43,15 +43,8 @@ public static class UiContentCheck
 
     private static void Require(List<string> problems, object? value, string field)
     {
-        if (!IsSet(value)) problems.Add($"{PersistentUiBuilder.TemplateName}: {field} is not set.");
+        if (!MissingReference.IsSet(value)) problems.Add($"{PersistentUiBuilder.TemplateName}: {field} is not set.");
     }
 
     private static bool IsSceneReference(Type type) => typeof(SceneComponent).IsAssignableFrom(type) || type == typeof(SceneObject);
-
-    private static bool IsSet(object? value) => value switch
-    {
-        SceneComponent component => component,
-        SceneObject obj => obj,
-        _ => value is not null,
-    };
 }

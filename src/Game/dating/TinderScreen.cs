@@ -37,7 +37,6 @@ public class TinderScreen : Screen
     // The run starts once per level, whatever is pressed afterwards.
     [NotCloned] private bool _starting;
 
-    public EntityWorld? World => ServiceLocator.Get<EntityWorld>();
     public UI? UI => ServiceLocator.Get<UI>();
     /// <summary>True once the start button has started the run.</summary>
     public bool IsStarting => _starting;
@@ -69,7 +68,7 @@ public class TinderScreen : Screen
 
     public void Like()
     {
-        var world = World;
+        var world = LevelWorld.Live(nameof(TinderLikeEvent));
         if (world is not null) world.Add<TinderLikeEvent>(world.NewEntity()).ByDragging = false;
         var tinder = ServiceLocator.Get<RuntimeData>()?.Tinder;
         if (tinder && tinder!.LikeFX) tinder.LikeFX.Play();
@@ -77,7 +76,7 @@ public class TinderScreen : Screen
 
     public void Dislike()
     {
-        var world = World;
+        var world = LevelWorld.Live(nameof(TinderDislikeEvent));
         if (world is not null) world.Add<TinderDislikeEvent>(world.NewEntity()).ByDragging = false;
     }
 
@@ -85,9 +84,9 @@ public class TinderScreen : Screen
     /// plays out, or once the run is starting, it does nothing.</summary>
     public void ShowMenu()
     {
-        var world = World;
         var runtime = ServiceLocator.Get<RuntimeData>();
         if (_starting || runtime is not { GameState: GameState.Tinder }) return;
+        var world = LevelWorld.Live("the way back to the menu");
         if (world is not null) GameStateHelper.ChangeState(world, GameState.Menu);
         PlayOut(runtime?.Tinder);
         if (runtime is { FirstLaunch: true }) AnalyticsWrapper.FirstTinderExit();
@@ -107,8 +106,7 @@ public class TinderScreen : Screen
     public async Task StartWithDelay()
     {
         await Flow.Seconds(0.5f);
-        var world = World;
-        if (world is not null) world.Add<StartGameEvent>(world.NewEntity());
+        LevelWorld.Raise<StartGameEvent>();
     }
 
     private static void PlayOut(Tinder? tinder)
