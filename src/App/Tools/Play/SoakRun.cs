@@ -49,12 +49,12 @@ internal sealed class SoakRun(string dataDir, int seed, int days, Action<SoakRun
                 // A day ends on the menu of the next level, after any visit to the house.
                 if (state != nameof(GameState.Menu) || game.Driver.Runtime.Scenes.ActiveSceneName == InitSystem.MetaSceneName)
                 {
-                    CheckTime(game, dayStart);
+                    CheckTime(game, dayStart, attempts);
                     continue;
                 }
                 int level = Progress.CurrentLevel;
                 if (fromLevel < 0) fromLevel = level;
-                if (level == fromLevel) { CheckTime(game, dayStart); continue; }
+                if (level == fromLevel) { CheckTime(game, dayStart, attempts); continue; }
 
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
@@ -75,9 +75,10 @@ internal sealed class SoakRun(string dataDir, int seed, int days, Action<SoakRun
         return this;
     }
 
-    private void CheckTime(HeadlessGame game, double dayStart)
+    // The runs taken tell one run that never ends from a day of runs lost one after another.
+    private void CheckTime(HeadlessGame game, double dayStart, int attempts)
     {
         if (game.Time - dayStart > MaxDaySeconds)
-            Faults.Stuck = Log.Format($"day {Days.Count + 1} did not end within {MaxDaySeconds} s of game time: {GameSignature.Of(game.Driver.Runtime)}");
+            Faults.Stuck = Log.Format($"day {Days.Count + 1} did not end within {MaxDaySeconds} s of game time, after {attempts} runs: {GameSignature.Of(game.Driver.Runtime)}");
     }
 }
