@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int MaxSpareStatics = 256;
     private readonly List<Collider> _pending = new();
     private readonly List<MeshCollider> _meshes = new();
+    private readonly MeshRetirement _retiring = new();
     private readonly List<SpringJoint> _joints = new();
     private HashSet<(Collider, Collider)> _pairs = new();
     private HashSet<(Collider, Collider)> _nextPairs = new();
@@ -73,6 +74,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics of the current runtime; throws when none is running.</summary>
     public static PhysicsWorld Current =>
         For(Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running; there is no physics to ask."));
+
+    /// <summary>Shapes in the broad phase, retiring mesh triangles included (tests).</summary>
+    internal int BroadPhaseCount => _world.DynamicTree.Proxies.Count;
 
     public Vector3 Gravity
     {
@@ -199,7 +203,7 @@ public sealed partial class PhysicsWorld : IDisposable
         PlaceBody(body);
     }
 
-    private void RemoveBody(PhysicsBody body, bool spare = true)
+    private void RemoveBody(PhysicsBody body, bool spare = true, bool inWorld = true)
     {
         if (body.Component is not null) _rigid.Remove(body);
         TransformWatch.Of(body.Owner, this).Owned.Remove(body);
@@ -208,7 +212,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // A static body has lost its one collider's shapes here: keep it for the next one.
         if (spare && body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
             _spareStatics.Push(body);
-        else _world.Remove(body.Body);
+        else if (inWorld) _world.Remove(body.Body);
     }
 
     /// <summary>A transform the body follows (its own or a collider's) moved: sync it before the next query or step.</summary>
@@ -284,14 +288,18 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Detach(Collider c)
     {
         if (c.Body is not { } body) return;
-        foreach (var shape in c.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        // A large mesh (a road) leaves queries and contacts now and the tree over the next steps.
+        bool retire = c is MeshCollider && c.Shapes.Count > MeshRetirement.Slice;
+        if (retire) _retiring.Add(body.Body, c.Shapes);
+        else if (c.Shapes.Count > 1) body.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        else if (c.Shapes.Count == 1) body.Body.RemoveShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
         if (c is not MeshCollider && c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
         c.Shapes.Clear();
         body.Colliders.Remove(c);
         TransformWatch.Of(c.Transform, this).Placed.Remove(c);
         c.Body = null;
         // A mesh's body keeps room for all its triangles after they leave: let it go, not spare it.
-        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider);
+        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider, inWorld: !retire);
         else body.Body.SetMassInertia(body.Component.Mass);
     }
 
@@ -416,6 +424,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _world.Step(dt, multiThread: false);
+        _retiring.Step(_world);
 
         foreach (var body in _rigid)
         {
