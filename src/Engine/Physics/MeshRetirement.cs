@@ -12,8 +12,8 @@ namespace Brambor.Engine.Physics;
 /// </summary>
 internal sealed class MeshRetirement
 {
-    /// <summary>Triangles taken out of the tree per step (about a millisecond's work).</summary>
-    public const int Slice = 1024;
+    /// <summary>Triangles taken out of the tree per step (under a millisecond's work).</summary>
+    public const int Slice = 512;
 
     private readonly Queue<(RigidBody Body, RigidBodyShape[] Shapes)> _queue = new();
     private readonly List<RigidBodyShape> _slice = new(Slice);

@@ -22,17 +22,34 @@ internal static class Cloner
     public static SceneObject Clone(SceneObject template)
     {
         if (template.IsDestroyed) throw new InvalidOperationException($"Cannot clone '{template.Name}': it was destroyed.");
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(SceneComponent from, SceneComponent to)>();
-        var copy = CopyStructure(template, null, map, pairs);
-        foreach (var (from, to) in pairs)
+        // The map and pairs of the last clone on this thread are reused: a level's load clones
+        // hundreds of hierarchies, and growing fresh tables for each was a good part of it.
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = _sparePairs ?? new List<(SceneComponent, SceneComponent)>();
+        _spareMap = null;
+        _sparePairs = null;
+        try
         {
-            foreach (var (field, kind) in ComponentFields(from.GetType()))
-                field.SetValue(to, Copy(field.GetValue(from), kind, map));
-            to.SetEnabledSilently(from.Enabled);
+            var copy = CopyStructure(template, null, map, pairs);
+            foreach (var (from, to) in pairs)
+            {
+                foreach (var (field, kind) in ComponentFields(from.GetType()))
+                    field.SetValue(to, Copy(field.GetValue(from), kind, map));
+                to.SetEnabledSilently(from.Enabled);
+            }
+            return copy;
         }
-        return copy;
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            _spareMap = map;
+            _sparePairs = pairs;
+        }
     }
+
+    [ThreadStatic] private static Dictionary<object, object>? _spareMap;
+    [ThreadStatic] private static List<(SceneComponent, SceneComponent)>? _sparePairs;
 
     private static SceneObject CopyStructure(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<(SceneComponent, SceneComponent)> pairs)
     {

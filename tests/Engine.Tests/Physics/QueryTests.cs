@@ -195,7 +195,7 @@ public class QueryTests : PhysicsFixture
     {
         var before = PhysicsWorld.Current.BroadPhaseCount;
         var old = Place("old road", Vector3.Zero).AddComponent<MeshCollider>();
-        old.Mesh = Strip(quads: 1500);
+        old.Mesh = SceneEntryTests.Strip(quads: 1500);
         PhysicsWorld.Current.SyncTransforms();
         Assert.Equal(before + 3000, PhysicsWorld.Current.BroadPhaseCount);
         Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 5, 700), -Vector3.UnitY, out _));
@@ -203,7 +203,7 @@ public class QueryTests : PhysicsFixture
         old.Object.SetActive(false);
         // The next level's road, in the same place, while the old one still waits in the tree.
         var next = Place("new road", new Vector3(0, -2, 0)).AddComponent<MeshCollider>();
-        next.Mesh = Strip(quads: 600);
+        next.Mesh = SceneEntryTests.Strip(quads: 600);
         var ball = Add<SphereCollider>("ball", new Vector3(0, 1, 100));
         ball.Object.AddComponent<Rigidbody>();
 
@@ -215,22 +215,6 @@ public class QueryTests : PhysicsFixture
         Assert.Equal(before + 1200 + 1, PhysicsWorld.Current.BroadPhaseCount);
         // The ball fell through where the old road was and rests on the new one.
         Assert.InRange(ball.Transform.Position.Y, -1.7f, -1.4f);
-    }
-
-    // A flat road along +Z, one metre per quad, facing up.
-    private static Mesh Strip(int quads)
-    {
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
-        for (int q = 0; q <= quads; q++) { vertices.Add(new(-3, 0, q)); vertices.Add(new(3, 0, q)); }
-        for (int q = 0; q < quads; q++)
-        {
-            int a = q * 2;
-            indices.AddRange([a, a + 2, a + 1, a + 1, a + 2, a + 3]);
-        }
-        var mesh = new Mesh("strip");
-        mesh.SetTriangles(vertices.ToArray(), vertices.Select(_ => Vector3.UnitY).ToArray(), vertices.Select(_ => Vector2.Zero).ToArray(), indices.ToArray());
-        return mesh;
     }
 
     [Fact]
