@@ -32,6 +32,9 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
     /// (off with multisampling: the copy would lose it).</param>
     internal RaylibCanvasPainter(bool keepCopies = true) => _cache = new CanvasCache(keepCopies);
 
+    /// <summary>Loads a font for drawing now rather than in the frame that first draws it.</summary>
+    internal void Warm(FontFace font) => _fonts.Get(font);
+
     /// <summary>The GPU copies of textures, shared with the scene drawer.</summary>
     internal TextureCache Textures => _textures;
 

@@ -69,6 +69,7 @@ public sealed class WindowHost : IDisposable
 
         // A kept copy of the canvas would lose the multisampling of its edges.
         Painter = new RaylibCanvasPainter(keepCopies: !options.Msaa);
+        _warmUp = new IdleWarmUp(Painter);
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).
         FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader(Painter.Textures);
@@ -78,6 +79,8 @@ public sealed class WindowHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    private readonly IdleWarmUp _warmUp;
 
     /// <summary>The scene drawing (sky, meshes); extended by later drawing features.</summary>
     public SceneDrawer Scene { get; }
@@ -132,10 +135,12 @@ public sealed class WindowHost : IDisposable
             SetMasterVolume(_appliedVolume);
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         Runtime.RunFrame(GetFrameTime());
         ServeCaptures();
         EndDrawing();
+        _warmUp.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Saves the next frame drawn as a PNG; <paramref name="done"/> gets null on success, else the reason.</summary>
