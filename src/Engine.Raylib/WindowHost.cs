@@ -144,6 +144,18 @@ public sealed class WindowHost : IDisposable
         Runtime.RunFrame(GetFrameTime());
         ServeCaptures();
         EndDrawing();
+        if (Runtime.Clock.FrameCount >= PaintAheadFrom) PaintAhead();
+    }
+
+    // Generated art is painted when first drawn; once the game is under way, what no screen has
+    // shown yet is painted one texture a frame, so a screen opened later does not pay for its art
+    // in its first frame.
+    private const long PaintAheadFrom = 30;
+
+    private static void PaintAhead()
+    {
+        try { Texture.PaintNextUnpainted(); }
+        catch (Exception e) { Log.FrameFailure(e, "Painting a texture ahead"); }
     }
 
     /// <summary>Saves the next frame drawn as a PNG; <paramref name="done"/> gets null on success, else the reason.</summary>

@@ -32,13 +32,37 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A texture whose RGBA pixels are painted the first time they are needed (drawn or read), so
-    /// generated art costs nothing at start-up and nothing at all until it is shown.
+    /// A texture whose RGBA pixels are painted the first time they are needed (drawn or read), or
+    /// ahead in a quiet frame (<see cref="PaintNextUnpainted"/>), so generated art costs nothing at
+    /// start-up.
     /// </summary>
     public static Texture Painted(string name, int width, int height, Func<byte[]> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        return new Texture(name, width, height, filePath: null) { _paint = paint };
+        var texture = new Texture(name, width, height, filePath: null) { _paint = paint };
+        lock (Unpainted) Unpainted.Enqueue(texture);
+        return texture;
+    }
+
+    // Painted textures not painted yet, oldest first.
+    private static readonly Queue<Texture> Unpainted = new();
+
+    /// <summary>
+    /// Paints the oldest painted texture that nothing has needed yet; false when none is left. A
+    /// drawing host calls it in quiet frames, so a screen opened later does not pay for its art
+    /// in its first frame.
+    /// </summary>
+    public static bool PaintNextUnpainted()
+    {
+        while (true)
+        {
+            Texture? texture;
+            lock (Unpainted)
+                if (!Unpainted.TryDequeue(out texture)) return false;
+            if (texture._paint is null || texture.IsReleased) continue;
+            texture.PaintNow();
+            return true;
+        }
     }
 
     /// <summary>A texture read from a file by the drawing host (its size is known once loaded).</summary>

@@ -102,4 +102,29 @@ public class SpriteRasterTests
         Assert.Equal(new byte[32 * 32 * 4], wrongSize.Pixels);
         Assert.Equal(new byte[4 * 4 * 4], failing.Pixels);
     }
+
+    [Fact]
+    public void Textures_nothing_has_needed_are_painted_ahead_one_at_a_time_oldest_first()
+    {
+        while (Texture.PaintNextUnpainted()) { }
+        var painted = new List<string>();
+        Texture Make(string name) => Texture.Painted(name, 1, 1, () =>
+        {
+            painted.Add(name);
+            return new byte[4];
+        });
+        var first = Make("first");
+        var drawn = Make("drawn");
+        var released = Make("released");
+        var last = Make("last");
+        _ = drawn.Pixels;
+        released.Release();
+
+        Assert.True(Texture.PaintNextUnpainted());
+        Assert.Equal(["drawn", "first"], painted);
+        Assert.True(Texture.PaintNextUnpainted());
+        Assert.False(Texture.PaintNextUnpainted());
+        Assert.Equal(["drawn", "first", "last"], painted);
+        Assert.True(first.HasPixels && last.HasPixels);
+    }
 }
