@@ -77,6 +77,7 @@ public sealed class WindowHost : IDisposable
         else if (options.Audio) Log.Info("No sound device found; the game runs silent.");
 
         Painter = new RaylibCanvasPainter(fonts);
+        _warmUp = new IdleWarmUp(Painter);
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).
         FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader(Painter.Textures);
@@ -86,6 +87,8 @@ public sealed class WindowHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    private readonly IdleWarmUp _warmUp;
 
     /// <summary>The scene drawing (sky, meshes); extended by later drawing features.</summary>
     public SceneDrawer Scene { get; }
@@ -140,22 +143,12 @@ public sealed class WindowHost : IDisposable
             SetMasterVolume(_appliedVolume);
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         Runtime.RunFrame(GetFrameTime());
         ServeCaptures();
         EndDrawing();
-        if (Runtime.Clock.FrameCount >= PaintAheadFrom) PaintAhead();
-    }
-
-    // Generated art is painted when first drawn; once the game is under way, what no screen has
-    // shown yet is painted one texture a frame, so a screen opened later does not pay for its art
-    // in its first frame.
-    private const long PaintAheadFrom = 30;
-
-    private static void PaintAhead()
-    {
-        try { Texture.PaintNextUnpainted(); }
-        catch (Exception e) { Log.FrameFailure(e, "Painting a texture ahead"); }
+        _warmUp.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Saves the next frame drawn as a PNG; <paramref name="done"/> gets null on success, else the reason.</summary>

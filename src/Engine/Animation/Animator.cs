@@ -356,10 +356,12 @@ public sealed class Animator : SceneComponent, IFrameAnimated
 
     private void StartTransition(AnimatorLayerPlayback p, AnimatorTransition t)
     {
-        // The triggers a transition tests are used up by it.
-        foreach (var cond in t.Conditions)
+        // The triggers a transition tests are used up by it (an index loop: a foreach over the
+        // read-only list would box its enumerator on every transition).
+        var conditions = t.Conditions;
+        for (int n = 0; n < conditions.Count; n++)
         {
-            int i = Controller!.IndexOf(cond.ParameterId);
+            int i = Controller!.IndexOf(conditions[n].ParameterId);
             if (i >= 0 && Controller.Parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = 0;
         }
         if (t.Duration <= 0)

@@ -50,7 +50,7 @@ public static class Flow
     /// <summary>Resumes once the tween is no longer active (completed, killed, or its target gone).</summary>
     public static FlowWait Tween(Tweens.Tween tween, CancellationToken cancellation = default)
     {
-        ArgumentNullException.ThrowIfNull(tween);
+        if (tween == default) throw new ArgumentException("The tween handle is empty (default).", nameof(tween));
         if (cancellation.IsCancellationRequested) return new FlowWait(FlowResult.Cancelled);
         var scheduler = FlowScheduler.Current;
         var waiter = scheduler.Rent(FlowWaiter.WaitKind.Tween, cancellation);

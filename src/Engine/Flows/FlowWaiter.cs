@@ -12,7 +12,7 @@ internal sealed class FlowWaiter
     public long ResumeFrame;
     public double ResumeTime;
     public Func<bool>? Condition;
-    public Tween? Tween;
+    public Tween Tween;
     public CancellationToken Token;
     public Action? Continuation;
     public FlowResult Result;
@@ -40,7 +40,7 @@ internal sealed class FlowWaiter
     public void Reset()
     {
         Condition = null;
-        Tween = null;
+        Tween = default;
         Token = default;
         Continuation = null;
         Failure = null;

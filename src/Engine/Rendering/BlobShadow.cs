@@ -18,7 +18,8 @@ public sealed class BlobShadow : Brambor.Engine.Scenes.SceneComponent
 
     protected override void OnEnabled()
     {
-        _renderers = Object.GetComponentsInChildren<Renderer>(includeInactive: true);
+        // Read again on every show (the object may have changed), into the list kept from the last.
+        Object.GetComponentsInChildren(_renderers ??= new List<Renderer>(), includeInactive: true);
         if (Object.Runtime is { } r) RenderList.Of(r).Add(this);
     }
 

@@ -83,9 +83,10 @@ public sealed class ParticleEffect : SceneComponent
     protected override void OnEnabled()
     {
         if (Object.Runtime is { } r) ParticleRunner.Of(r).Add(this);
-        // The buffer is made when the effect first shows (usually with its scene), not in the
-        // frame of its first play.
+        // The buffer and the list of child effects are made when the effect first shows (usually
+        // with its scene or its pool), not in the frame of its first play.
         EnsureBuffer();
+        Children();
         if (PlayOnEnable) PlaySelf();
     }
 

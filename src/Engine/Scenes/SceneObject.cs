@@ -145,6 +145,13 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Like <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         foreach (var c in _components)
@@ -266,12 +273,19 @@ public sealed class SceneObject
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Like <see cref="FindAll{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
         var runtime = Runtime.Current;
-        if (runtime is null) return list;
+        if (runtime is null) return;
         foreach (var scene in runtime.Scenes.LiveScenes)
             foreach (var root in scene.Roots)
-                if (includeInactive || root._activeSelf) root.CollectInChildren(list, includeInactive);
-        return list;
+                if (includeInactive || root._activeSelf) root.CollectInChildren(results, includeInactive);
     }
 
     public static T? FindFirst<T>(bool includeInactive = false) where T : class

@@ -3,20 +3,24 @@ using Brambor.Engine.Scenes;
 namespace Brambor.Engine.Tweens;
 
 /// <summary>Any float, through a getter read when the tween starts and a setter.</summary>
-internal sealed class FloatTween : Tween
+internal sealed class FloatTween : TweenCore
 {
-    private readonly Func<float> _getter;
-    private readonly Action<float> _setter;
-    private readonly float _to;
-    private readonly SceneObject? _owner;
+    private Func<float> _getter = null!;
+    private Action<float> _setter = null!;
+    private float _to;
+    private SceneObject? _owner;
     private float _from;
 
-    public FloatTween(Func<float> getter, Action<float> setter, float to, float duration, SceneObject? owner) : base(duration)
+    public static FloatTween Start(Func<float> getter, Action<float> setter, float to, float duration, SceneObject? owner)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        _to = to;
-        _owner = owner;
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = TweenRunner.Current.Rent<FloatTween>(duration);
+        tween._getter = getter;
+        tween._setter = setter;
+        tween._to = to;
+        tween._owner = owner;
+        return tween;
     }
 
     protected override bool TargetAlive => _owner is null || !_owner.IsDestroyed;
@@ -26,4 +30,11 @@ internal sealed class FloatTween : Tween
     protected override float Distance => MathF.Abs(_to - _from);
 
     protected override void Apply(float progress) => _setter(_from + (_to - _from) * progress);
+
+    protected override void Clear()
+    {
+        _getter = null!;
+        _setter = null!;
+        _owner = null;
+    }
 }

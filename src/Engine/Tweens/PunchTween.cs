@@ -7,28 +7,33 @@ namespace Brambor.Engine.Tweens;
 /// Swings a local value toward <c>start + punch</c> and back, <c>vibrato</c> times, shrinking
 /// to nothing at the end. Elasticity scales the swing past the start (0: never behind it).
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween : TweenCore
 {
-    private readonly Transform _target;
-    private readonly VibrationProperty _property;
-    private readonly Vector3 _punch;
-    private readonly int _vibrato;
-    private readonly float _elasticity;
+    private Transform _target = null!;
+    private VibrationProperty _property;
+    private Vector3 _punch;
+    private int _vibrato;
+    private float _elasticity;
     private Vector3 _startVector;
     private Quaternion _startRotation;
 
-    public PunchTween(Transform target, VibrationProperty property, Vector3 punch, float duration, int vibrato, float elasticity) : base(duration)
+    public static PunchTween Start(Transform target, VibrationProperty property, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _property = property;
-        _punch = punch;
-        _vibrato = Math.Max(1, vibrato);
-        _elasticity = Math.Clamp(elasticity, 0f, 1f);
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenRunner.Current.Rent<PunchTween>(duration);
+        tween._target = target;
+        tween._property = property;
+        tween._punch = punch;
+        tween._vibrato = Math.Max(1, vibrato);
+        tween._elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return tween;
     }
 
     protected override bool TargetAlive => !_target.Object.IsDestroyed;
 
     protected override bool SupportsSpeedBased => false;
+
+    protected override void Clear() => _target = null!;
 
     protected override void Begin()
     {

@@ -3,20 +3,23 @@ using System.Numerics;
 namespace Brambor.Engine.Tweens;
 
 /// <summary>The anchored position or the size of an <see cref="IRectTarget"/>.</summary>
-internal sealed class RectTween : Tween
+internal sealed class RectTween : TweenCore
 {
     public enum Property { AnchoredPosition, SizeDelta }
 
-    private readonly IRectTarget _target;
-    private readonly Property _property;
-    private readonly Vector2 _to;
+    private IRectTarget _target = null!;
+    private Property _property;
+    private Vector2 _to;
     private Vector2 _from;
 
-    public RectTween(IRectTarget target, Property property, Vector2 to, float duration) : base(duration)
+    public static RectTween Start(IRectTarget target, Property property, Vector2 to, float duration)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _property = property;
-        _to = to;
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenRunner.Current.Rent<RectTween>(duration);
+        tween._target = target;
+        tween._property = property;
+        tween._to = to;
+        return tween;
     }
 
     protected override bool TargetAlive => _target.IsAlive;
@@ -24,6 +27,8 @@ internal sealed class RectTween : Tween
     protected override void Begin() => _from = _property == Property.AnchoredPosition ? _target.AnchoredPosition : _target.SizeDelta;
 
     protected override float Distance => Vector2.Distance(_from, _to);
+
+    protected override void Clear() => _target = null!;
 
     protected override void Apply(float progress)
     {

@@ -4,22 +4,25 @@ using Brambor.Engine.Scenes;
 namespace Brambor.Engine.Tweens;
 
 /// <summary>A world or local rotation to a fixed rotation, or to face a world point, the shortest way.</summary>
-internal sealed class RotationTween : Tween
+internal sealed class RotationTween : TweenCore
 {
-    private readonly Transform _target;
-    private readonly bool _local;
-    private readonly Vector3? _lookAt;
-    private readonly Vector3 _up;
+    private Transform _target = null!;
+    private bool _local;
+    private Vector3? _lookAt;
+    private Vector3 _up;
     private Quaternion _to;
     private Quaternion _from;
 
-    public RotationTween(Transform target, bool local, Quaternion to, Vector3? lookAt, Vector3 up, float duration) : base(duration)
+    public static RotationTween Start(Transform target, bool local, Quaternion to, Vector3? lookAt, Vector3 up, float duration)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _local = local;
-        _to = Quaternion.Normalize(to);
-        _lookAt = lookAt;
-        _up = up;
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenRunner.Current.Rent<RotationTween>(duration);
+        tween._target = target;
+        tween._local = local;
+        tween._to = Quaternion.Normalize(to);
+        tween._lookAt = lookAt;
+        tween._up = up;
+        return tween;
     }
 
     protected override bool TargetAlive => !_target.Object.IsDestroyed;
@@ -35,6 +38,8 @@ internal sealed class RotationTween : Tween
     }
 
     protected override float Distance => MathUtil.Angle(_from, _to);
+
+    protected override void Clear() => _target = null!;
 
     protected override void Apply(float progress)
     {

@@ -8,22 +8,33 @@ namespace Brambor.Engine.Tweens;
 /// <c>vibrato</c> per second, and back to where it began. The offsets come from the tween
 /// runner's own random source, so shakes never disturb the game's seeded draws.
 /// </summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : TweenCore
 {
-    private readonly Transform _target;
-    private readonly VibrationProperty _property;
-    private readonly Vector3[] _path;   // start (zero), the jolts, end (zero)
+    private Transform _target = null!;
+    private VibrationProperty _property;
+    private Vector3[] _path = [];   // start (zero), the jolts, end (zero); kept for the next use
+    private int _points;
     private Vector3 _startVector;
     private Quaternion _startRotation;
 
-    public ShakeTween(Transform target, VibrationProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(duration)
+    public static ShakeTween Start(Transform target, VibrationProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _property = property;
+        ArgumentNullException.ThrowIfNull(target);
+        var runner = TweenRunner.Current;
+        var tween = runner.Rent<ShakeTween>(duration);
+        tween._target = target;
+        tween._property = property;
+        tween.MakePath(runner.Random, strength, vibrato, randomness, fadeOut);
+        return tween;
+    }
+
+    private void MakePath(Random random, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
         int jolts = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * Duration));
-        _path = new Vector3[jolts + 2];
-        var random = TweenRunner.Current.Random;
+        _points = jolts + 2;
+        if (_path.Length < _points) _path = new Vector3[_points];
+        _path[0] = Vector3.Zero;
+        _path[_points - 1] = Vector3.Zero;
         var direction = RandomUnit(random);
         float spread = Math.Clamp(randomness, 0f, 180f) * MathUtil.Deg2Rad;
         for (int i = 0; i < jolts; i++)
@@ -43,6 +54,8 @@ internal sealed class ShakeTween : Tween
 
     protected override bool SupportsSpeedBased => false;
 
+    protected override void Clear() => _target = null!;
+
     protected override void Begin()
     {
         _startVector = _property == VibrationProperty.Position ? _target.LocalPosition : _target.LocalScale;
@@ -51,8 +64,8 @@ internal sealed class ShakeTween : Tween
 
     protected override void Apply(float progress)
     {
-        float t = Math.Clamp(progress, 0f, 1f) * (_path.Length - 1);
-        int i = Math.Min((int)t, _path.Length - 2);
+        float t = Math.Clamp(progress, 0f, 1f) * (_points - 1);
+        int i = Math.Min((int)t, _points - 2);
         var offset = Vector3.Lerp(_path[i], _path[i + 1], t - i);
         VibrationWriter.Write(_target, _property, _startVector, _startRotation, offset);
     }

@@ -1,20 +1,23 @@
 namespace Brambor.Engine.Tweens;
 
 /// <summary>The alpha of an <see cref="IAlphaTarget"/> or the fill of an <see cref="IFillTarget"/>.</summary>
-internal sealed class TargetFloatTween : Tween
+internal sealed class TargetFloatTween : TweenCore
 {
     public enum Property { Alpha, Fill }
 
-    private readonly ITweenTarget _target;
-    private readonly Property _property;
-    private readonly float _to;
+    private ITweenTarget _target = null!;
+    private Property _property;
+    private float _to;
     private float _from;
 
-    public TargetFloatTween(ITweenTarget target, Property property, float to, float duration) : base(duration)
+    public static TargetFloatTween Start(ITweenTarget target, Property property, float to, float duration)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _property = property;
-        _to = to;
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenRunner.Current.Rent<TargetFloatTween>(duration);
+        tween._target = target;
+        tween._property = property;
+        tween._to = to;
+        return tween;
     }
 
     protected override bool TargetAlive => _target.IsAlive;
@@ -22,6 +25,8 @@ internal sealed class TargetFloatTween : Tween
     protected override void Begin() => _from = _property == Property.Alpha ? ((IAlphaTarget)_target).Alpha : ((IFillTarget)_target).FillAmount;
 
     protected override float Distance => MathF.Abs(_to - _from);
+
+    protected override void Clear() => _target = null!;
 
     protected override void Apply(float progress)
     {

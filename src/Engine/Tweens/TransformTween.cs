@@ -4,22 +4,25 @@ using Brambor.Engine.Scenes;
 namespace Brambor.Engine.Tweens;
 
 /// <summary>World or local position, or local scale, on all axes or one.</summary>
-internal sealed class TransformTween : Tween
+internal sealed class TransformTween : TweenCore
 {
     public enum Property { Position, LocalPosition, LocalScale }
 
-    private readonly Transform _target;
-    private readonly Property _property;
-    private readonly int _axis;
-    private readonly Vector3 _to;
+    private Transform _target = null!;
+    private Property _property;
+    private int _axis;
+    private Vector3 _to;
     private Vector3 _from;
 
-    public TransformTween(Transform target, Property property, int axis, Vector3 to, float duration) : base(duration)
+    public static TransformTween Start(Transform target, Property property, int axis, Vector3 to, float duration)
     {
-        _target = target ?? throw new ArgumentNullException(nameof(target));
-        _property = property;
-        _axis = axis;
-        _to = to;
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenRunner.Current.Rent<TransformTween>(duration);
+        tween._target = target;
+        tween._property = property;
+        tween._axis = axis;
+        tween._to = to;
+        return tween;
     }
 
     protected override bool TargetAlive => !_target.Object.IsDestroyed;
@@ -27,6 +30,8 @@ internal sealed class TransformTween : Tween
     protected override void Begin() => _from = Read();
 
     protected override float Distance => _axis < 0 ? Vector3.Distance(_from, _to) : MathF.Abs(_to[_axis] - _from[_axis]);
+
+    protected override void Clear() => _target = null!;
 
     protected override void Apply(float progress)
     {

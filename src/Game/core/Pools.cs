@@ -75,7 +75,7 @@ public sealed class Pools
         effect.Object.SetActive(true);
         if (shouldReturnToPoolOnDisable)
         {
-            // The returner is kept on the effect and armed again, so a take adds no component.
+            // Every clone of the pool carries a returner (disarmed until a take wishes it), so a take adds no component.
             var returner = effect.Object.GetComponent<ReturnToPoolOnDisable>() ?? effect.Object.AddComponent<ReturnToPoolOnDisable>();
             returner.Arm(pool, effect);
         }
@@ -105,7 +105,8 @@ public sealed class Pools
         var key = template.Object.Name;
         if (!ParticleSystemDict.TryGetValue(key, out var pool))
         {
-            pool = NewPool(template, ParticleCapacity);
+            // Each clone gets its returner when it is made (with the level, for the readied ones).
+            pool = NewPool(template, ParticleCapacity, static effect => effect.Object.AddComponent<ReturnToPoolOnDisable>());
             ParticleSystemDict[key] = pool;
         }
         return pool;
@@ -119,12 +120,13 @@ public sealed class Pools
         foreach (var item in taken) pool.Release(item);
     }
 
-    private static ObjectPool<T> NewPool<T>(T template, int capacity) where T : SceneComponent =>
+    private static ObjectPool<T> NewPool<T>(T template, int capacity, Action<T>? prepare = null) where T : SceneComponent =>
         new(
             create: () =>
             {
                 var clone = SceneObject.Instantiate(template);
                 clone.Object.Name = template.Object.Name;
+                prepare?.Invoke(clone);
                 return clone;
             },
             onRelease: ResetOnRelease,

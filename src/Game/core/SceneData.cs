@@ -1,4 +1,4 @@
-using System.Collections;
+using Brambor.Engine.Flows;
 using System.Numerics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Rendering;
@@ -34,11 +34,13 @@ public sealed class SceneData : SceneComponent
     public Transform PlayerSpawnPosition = null!;
 
     /// <summary>Moves the fog colour from one colour to another at a speed (progress per second).</summary>
-    public IEnumerator ChangeColor(float speed, Color startColor, Color endColor)
+    public async FlowTask ChangeColor(float speed, Color startColor, Color endColor)
     {
         float t = 0f;
         while (true)
         {
+            // It belongs to the level's scene data: it stops with it, like the level's other changes.
+            if (!IsActiveAndEnabled) return;
             t += GameTime.DeltaTime * speed;
             float k = Math.Clamp(t, 0f, 1f);
             RenderSettings.FogColor = new Color(
@@ -46,8 +48,8 @@ public sealed class SceneData : SceneComponent
                 startColor.G + (endColor.G - startColor.G) * k,
                 startColor.B + (endColor.B - startColor.B) * k,
                 startColor.A + (endColor.A - startColor.A) * k);
-            yield return null;
-            if (t >= 1f) yield break;
+            await Flow.NextFrame();
+            if (t >= 1f) return;
         }
     }
 }

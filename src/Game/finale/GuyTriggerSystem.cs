@@ -20,6 +20,10 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
     public static readonly int GoToBush = Animator.StringToHash("GoToBush");
 
     private EntityFilter<GuyTriggerEvent> _filter = null!;
+    // Made with the level's systems, not when she reaches him.
+    private readonly Action _onWalkEnd;
+
+    public GuyTriggerSystem() => _onWalkEnd = OnWalkEnd;
 
     public void Run()
     {
@@ -63,7 +67,7 @@ public sealed class GuyTriggerSystem : Injects, ISystemRun
         sequence.Join(move);
         sequence.Join(Tween.LookAt(root, target, 0.5f * d));
         sequence.Append(Tween.RotateQuaternion(root, facing, 0.4f * d));
-        sequence.OnComplete(OnWalkEnd);
+        sequence.OnComplete(_onWalkEnd);
     }
 
     private void OnWalkEnd()

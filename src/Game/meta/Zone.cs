@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
@@ -31,6 +32,11 @@ public class Zone : SceneComponent
     /// <summary>True while the girl is paying into the zone.</summary>
     [NotCloned] public bool Active;
     [Serialized] private Color _color = new(0.55f, 0.9f, 0.7f);
+    // The completion's callback, line and zone count list, made with the room.
+    private Action? _onShrunk;
+    private string? _shrunkLine;
+    private readonly List<Zone> _remaining = new();
+    private static readonly ConcurrentDictionary<int, string> FinishLines = new();
     public ZoneData Data = null!;
     public ObstacleParent Parent = null!;
 
@@ -60,7 +66,12 @@ public class Zone : SceneComponent
         return new Vector3(p.X, Transform.Position.Y + LabelRestHeight * LabelUnit, p.Z);
     }
 
-    protected override void OnStart() => StartSequence(Begin());
+    protected override void OnStart()
+    {
+        _onShrunk = OnShrunk;
+        _shrunkLine = "DestroyMe " + (Parent ? Parent.Object.Name : "(no objects)");
+        StartSequence(Begin());
+    }
 
     private IEnumerator Begin()
     {
@@ -103,7 +114,7 @@ public class Zone : SceneComponent
 
     private void InitilizationUI()
     {
-        if (PriceText) PriceText.Text = _cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (PriceText) PriceText.Text = IntText.Of(_cost);
         if (ProgressImage)
         {
             ProgressImage.Color = _color;
@@ -126,12 +137,12 @@ public class Zone : SceneComponent
     public void DestroyMe()
     {
         if (Particle) Particle.Transform.SetParent(null, keepWorldPose: true);
-        Tween.Scale(Transform, Vector3.Zero, 0.2f).OnComplete(OnShrunk);
+        Tween.Scale(Transform, Vector3.Zero, 0.2f).OnComplete(_onShrunk ??= OnShrunk);
     }
 
     private void OnShrunk()
     {
-        Log.Info("DestroyMe " + (Parent ? Parent.Object.Name : "(no objects)"));
+        Log.Info(_shrunkLine ?? "DestroyMe " + (Parent ? Parent.Object.Name : "(no objects)"));
         string lastObject = Data is null ? "" : Data.Key;
         if (Particle) Particle.Play();
         else Log.Warning($"Zone '{Name}': no Particle to play.");
@@ -139,10 +150,12 @@ public class Zone : SceneComponent
         if (Parent) Parent.Play();
         else Log.Warning($"Zone '{Name}': no Parent; nothing to reveal.");
 
-        int count = SceneObject.FindAll<Zone>(includeInactive: true).Count;
+        SceneObject.FindAll(_remaining, includeInactive: true);
+        int count = _remaining.Count;
+        _remaining.Clear();
         if (count > 1)
         {
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "FINISH {0}", count));
+            Log.Info(FinishLines.GetOrAdd(count, static n => string.Format(System.Globalization.CultureInfo.InvariantCulture, "FINISH {0}", n)));
         }
         else
         {

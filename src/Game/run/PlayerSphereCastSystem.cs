@@ -168,6 +168,6 @@ public sealed class PlayerSphereCastSystem : Injects, ISystemRun
         int index = ((location % descriptions.Length) + descriptions.Length) % descriptions.Length;
         var description = descriptions[index];
         if (description is { ChangeFogColor: true })
-            SceneData.StartSequence(SceneData.ChangeColor(description.SpeedTransition, description.FogColor, description.FogColorEnd));
+            _ = SceneData.ChangeColor(description.SpeedTransition, description.FogColor, description.FogColorEnd);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Ecs;
 using Brambor.Engine.Physics;
@@ -32,7 +33,7 @@ public class Pool : SwitchableSpawnable
         if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
-        Log.Info(Log.Format($"Collide with: {other}"));
+        Log.Info(CollideLine(other));
         // After a lose the girl's entity is gone; a pool then changes nothing.
         if (!player!.Entity.IsAlive) return;
         float first = UseCustomTickTime ? TickTime : ServiceLocator.Get<StaticData>()?.PoolTickTime ?? 1f;
@@ -41,12 +42,19 @@ public class Pool : SwitchableSpawnable
         enter.Time = first;
     }
 
+    // The line is made once per collider name and kind (the girl's body, level after level),
+    // not on every entry and exit.
+    private static readonly ConcurrentDictionary<(string Name, Type Kind), string> CollideLines = new();
+
+    private static string CollideLine(Collider other) =>
+        CollideLines.GetOrAdd((other.Name, other.GetType()), static (_, c) => Log.Format($"Collide with: {c}"), other);
+
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.Object.CompareTag(PlayerTag)) return;
         var player = other.GetComponentInParent<Player>();
         if (!player) return;
-        Log.Info(Log.Format($"Collide with: {other}"));
+        Log.Info(CollideLine(other));
         if (!player!.Entity.IsAlive) return;
         player.Entity.World!.Remove<EnterPool>(player.Entity);
     }

@@ -1,5 +1,5 @@
-using System.Collections;
 using Brambor.Engine.Ecs;
+using Brambor.Engine.Flows;
 using Brambor.Engine.Physics;
 using Brambor.Engine.Scenes;
 
@@ -32,19 +32,21 @@ public class StressTrigger : SceneComponent
     protected override void OnStart()
     {
         _started = true;
-        StartSequence(Arm());
+        _ = Arm();
     }
 
-    // The arming wait stops when the object is hidden first; it starts again on the next show, so
-    // a trigger never stays untouchable for good.
+    // A trigger hidden before its arming wait ends is armed by its next show, so it never stays
+    // untouchable for good.
     protected override void OnEnabled()
     {
-        if (_started && !_armed) StartSequence(Arm());
+        if (_started && !_armed) _ = Arm();
     }
 
-    private IEnumerator Arm()
+    // A pooled flow: items first show all through a run, and a wait per show must not allocate.
+    private async FlowTask Arm()
     {
-        yield return null;
+        await Flow.NextFrame();
+        if (!IsActiveAndEnabled) return;   // hidden (or gone) meanwhile: the next show arms it
         _armed = true;
         if (!isDisabled && TriggerCollider) TriggerCollider.Enabled = true;
     }
