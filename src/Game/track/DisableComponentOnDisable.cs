@@ -2,14 +2,16 @@ using Brambor.Engine.Scenes;
 
 namespace Brambor;
 
-/// <summary>Destroys one component of its object when the object is deactivated.</summary>
-public sealed class DestroyComponentOnDisable : SceneComponent
+/// <summary>
+/// Switches one component of its object off when the object is deactivated. A pooled item keeps
+/// the component for its next use, switched on again by whoever needs it.
+/// </summary>
+public sealed class DisableComponentOnDisable : SceneComponent
 {
     public SceneComponent? Target;
 
     protected override void OnDisabled()
     {
-        if (Target) SceneObject.Destroy(Target!);
-        Target = null;
+        if (Target) Target!.Enabled = false;
     }
 }
