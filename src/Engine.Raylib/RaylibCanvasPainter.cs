@@ -23,6 +23,9 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
 
     internal RaylibCanvasPainter() { }
 
+    /// <summary>Loads a font for drawing now rather than in the frame that first draws it.</summary>
+    internal void Warm(FontFace font) => _fonts.Get(font);
+
     /// <summary>The GPU copies of textures, shared with the scene drawer.</summary>
     internal TextureCache Textures => _textures;
 

@@ -71,7 +71,9 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         _surfaces.Draw(camera, height, RaylibConvert.Mirror(sunDirection), sunColor, RaylibConvert.Rgb(RenderSettings.AmbientLight), view.Position);
         Drawn = _surfaces.Drawn;
         Culled = _surfaces.Culled;
-        EndMode3D();
+        EndMode3D();   // (sends raylib's batch)
+        // The scene's pixels are shaded while the canvas is drawn.
+        GpuFlush.Now();
         _meshes.EndFrame();
     }
 
@@ -97,6 +99,7 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         Rlgl.DisableColorBlend();
         DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
         Rlgl.DrawRenderBatchActive();
+        GpuFlush.Now();   // shaded while the scene is sent
         Rlgl.EnableColorBlend();
     }
 

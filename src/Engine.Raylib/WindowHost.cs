@@ -68,6 +68,7 @@ public sealed class WindowHost : IDisposable
         else if (options.Audio) Log.Info("No sound device found; the game runs silent.");
 
         Painter = new RaylibCanvasPainter();
+        _warmUp = new IdleWarmUp(Painter);
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).
         FrameCapture.Of(runtime).Reader = new Drawing.ScreenFrameReader(Painter.Textures);
@@ -77,6 +78,8 @@ public sealed class WindowHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    private readonly IdleWarmUp _warmUp;
 
     /// <summary>The scene drawing (sky, meshes); extended by later drawing features.</summary>
     public SceneDrawer Scene { get; }
@@ -131,10 +134,12 @@ public sealed class WindowHost : IDisposable
             SetMasterVolume(_appliedVolume);
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         Runtime.RunFrame(GetFrameTime());
         ServeCaptures();
         EndDrawing();
+        _warmUp.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Saves the next frame drawn as a PNG; <paramref name="done"/> gets null on success, else the reason.</summary>

@@ -7,14 +7,15 @@ namespace Brambor.Engine.Raylib.Drawing;
 /// Instanced draws without raylib's per-call set-up: raylib's own instanced draw makes and frees
 /// a vertex buffer, switches the shader on and off and resends the matrices every call, which
 /// costs software GL more than the triangles of a small batch. Here each run of draws uploads all
-/// its instance matrices at once into a buffer of its own (writing into a buffer that a draw of
-/// the same frame already read makes software GL wait for the frame so far), the shader stays
-/// bound between draws, and the view matrix, colour and texture are sent only when they change.
+/// its instances (matrix and colour, <see cref="GpuInstance"/>) at once into a buffer of its own
+/// (writing into a buffer that a draw of the same frame already read makes software GL wait for
+/// the frame so far), the shader stays bound between draws, and the view matrix and texture are
+/// sent only when they change. The colour travels with each instance, so copies of a mesh in
+/// different colours share one draw.
 /// </summary>
 internal sealed unsafe class InstanceStream : IDisposable
 {
     private const int GlFloat = 0x1406;
-    private const int MatrixBytes = 64;
 
     // One buffer per run of draws in a frame, reused by the same run in the next frame.
     private readonly List<(uint Vbo, int Capacity)> _buffers = new();
@@ -22,8 +23,6 @@ internal sealed unsafe class InstanceStream : IDisposable
     private uint _vbo;
     private uint _shader;
     private uint _texture;
-    private Raylib_cs.Color _color;
-    private bool _colorSent;
     private Matrix4x4 _mvp;
     private readonly HashSet<uint> _mvpSent = new();
 
@@ -32,9 +31,9 @@ internal sealed unsafe class InstanceStream : IDisposable
     /// before it uploads instance matrices).</summary>
     public static Matrix4x4 ToGpu(in Matrix4x4 raylibMatrix) => Matrix4x4.Transpose(raylibMatrix);
 
-    /// <summary>Starts a run of draws inside the 3D mode with every instance matrix the run will
-    /// draw (each through <see cref="ToGpu"/>); the view and projection are read here.</summary>
-    public void Begin(ReadOnlySpan<Matrix4x4> instances)
+    /// <summary>Starts a run of draws inside the 3D mode with every instance the run will draw;
+    /// the view and projection are read here.</summary>
+    public void Begin(ReadOnlySpan<GpuInstance> instances)
     {
         Upload(instances);
         _mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
@@ -43,8 +42,9 @@ internal sealed unsafe class InstanceStream : IDisposable
         _texture = 0;
     }
 
-    /// <summary>Draws <paramref name="count"/> copies of a mesh with the run's matrices from <paramref name="first"/> on.</summary>
-    public void Draw(in Raylib_cs.Mesh mesh, in Raylib_cs.Material material, int first, int count)
+    /// <summary>Draws <paramref name="count"/> copies of a mesh with the run's instances from
+    /// <paramref name="first"/> on; <paramref name="colorLocation"/> is the shader's per-instance colour.</summary>
+    public void Draw(in Raylib_cs.Mesh mesh, in Raylib_cs.Material material, int colorLocation, int first, int count)
     {
         var shader = material.Shader;
         if (_shader != shader.Id)
@@ -52,19 +52,10 @@ internal sealed unsafe class InstanceStream : IDisposable
             Rlgl.EnableShader(shader.Id);
             _shader = shader.Id;
             _texture = 0;
-            _colorSent = false;
         }
         if (_mvpSent.Add(shader.Id)) Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
 
         var albedo = material.Maps[(int)MaterialMapIndex.Albedo];
-        int colorLoc = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
-        if (colorLoc >= 0 && !(_colorSent && SameColor(albedo.Color, _color)))
-        {
-            var c = new Vector4(albedo.Color.R, albedo.Color.G, albedo.Color.B, albedo.Color.A) / 255f;
-            Rlgl.SetUniform(colorLoc, &c, (int)ShaderUniformDataType.Vec4, 1);
-            _color = albedo.Color;
-            _colorSent = true;
-        }
         if (albedo.Texture.Id != _texture)
         {
             int slot = 0;
@@ -75,17 +66,13 @@ internal sealed unsafe class InstanceStream : IDisposable
             _texture = albedo.Texture.Id;
         }
 
-        int offset = first * MatrixBytes;
+        int offset = first * GpuInstance.Bytes;
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(_vbo);
         int loc = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         if (loc >= 0)
-            for (int i = 0; i < 4; i++)
-            {
-                Rlgl.EnableVertexAttribute((uint)(loc + i));
-                Rlgl.SetVertexAttribute((uint)(loc + i), 4, GlFloat, false, MatrixBytes, offset + i * 16);
-                Rlgl.SetVertexAttributeDivisor((uint)(loc + i), 1);
-            }
+            for (int i = 0; i < 4; i++) PerInstance(loc + i, offset + i * 16);
+        if (colorLocation >= 0) PerInstance(colorLocation, offset + GpuInstance.ColorOffset);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         Rlgl.DisableVertexArray();
@@ -104,13 +91,18 @@ internal sealed unsafe class InstanceStream : IDisposable
     /// <summary>Called once per frame, after the last draw.</summary>
     public void EndFrame() => _run = 0;
 
-    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    private static void PerInstance(int location, int offset)
+    {
+        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttribute((uint)location, 4, GlFloat, false, GpuInstance.Bytes, offset);
+        Rlgl.SetVertexAttributeDivisor((uint)location, 1);
+    }
 
-    private void Upload(ReadOnlySpan<Matrix4x4> instances)
+    private void Upload(ReadOnlySpan<GpuInstance> instances)
     {
         if (_run == _buffers.Count) _buffers.Add((0, 0));
         var (vbo, capacity) = _buffers[_run];
-        int bytes = instances.Length * MatrixBytes;
+        int bytes = instances.Length * GpuInstance.Bytes;
         if (bytes > capacity)
         {
             if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
@@ -119,7 +111,7 @@ internal sealed unsafe class InstanceStream : IDisposable
             _buffers[_run] = (vbo, capacity);
         }
         if (bytes > 0)
-            fixed (Matrix4x4* m = instances) Rlgl.UpdateVertexBuffer(vbo, m, bytes, 0);
+            fixed (GpuInstance* m = instances) Rlgl.UpdateVertexBuffer(vbo, m, bytes, 0);
         _vbo = vbo;
         _run++;
     }

@@ -23,6 +23,9 @@ internal sealed unsafe class InstancedLitShader : IDisposable
     /// <summary>The raylib material of the variant chosen by the last <see cref="SetSurface"/>.</summary>
     public Raylib_cs.Material Material => _current.Material;
 
+    /// <summary>That variant's attribute location of the per-instance colour.</summary>
+    public int InstanceColorLocation => _current.InstanceColor;
+
     /// <summary>Light, ambient, fog and eye for the frame, in the mirrored world.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambientColor, Vector3 viewPosition)
     {
@@ -38,8 +41,9 @@ internal sealed unsafe class InstancedLitShader : IDisposable
         _frameNumber++;
     }
 
-    /// <summary>Chooses the variant for a surface and sets its colour, texture (white when none) and placement.</summary>
-    public void SetSurface(Brambor.Engine.Rendering.Material material, Texture2D? texture, Raylib_cs.Color tint)
+    /// <summary>Chooses the variant for a surface and sets its texture (white when none) and
+    /// placement; the colour comes with each instance.</summary>
+    public void SetSurface(Brambor.Engine.Rendering.Material material, Texture2D? texture)
     {
         var v = Variant(_fogMode, texture is not null, material.Unlit);
         if (v.FrameSent != _frameNumber)
@@ -47,7 +51,6 @@ internal sealed unsafe class InstancedLitShader : IDisposable
             v.SendFrame(_frame);
             v.FrameSent = _frameNumber;
         }
-        v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
         v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? v.White;
         if (texture is not null) v.SendPlacement(material.TextureScale, material.TextureOffset);
         _current = v;

@@ -14,12 +14,14 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
+        in vec4 instanceColor;
         uniform mat4 mvp;
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        flat out vec4 fragTint;
         out vec3 fragNormal;
         void main()
         {
@@ -27,6 +29,7 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
             fragColor = vertexColor;
+            fragTint = instanceColor;
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             gl_Position = mvp * world;
         }
@@ -36,9 +39,9 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in vec4 fragTint;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -51,9 +54,9 @@ internal static class LitShaderSource
         void main()
         {
         #if TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragTint * fragColor;
         #else
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragTint * fragColor;
         #endif
         #if UNLIT
             finalColor = base;

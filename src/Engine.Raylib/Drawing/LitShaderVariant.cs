@@ -18,6 +18,7 @@ internal sealed unsafe class LitShaderVariant : IDisposable
             throw new InvalidOperationException("The instanced scene shader did not compile (GLSL 330 is needed).");
         // raylib sends instance matrices to the attribute at the model-matrix location.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceColor = GetShaderLocationAttrib(Shader, "instanceColor");
         _lightDir = GetShaderLocation(Shader, "lightDir");
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _ambient = GetShaderLocation(Shader, "ambient");
@@ -34,6 +35,9 @@ internal sealed unsafe class LitShaderVariant : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The attribute location of each instance's colour.</summary>
+    public int InstanceColor { get; }
     public Raylib_cs.Material Material;
     public Texture2D White { get; }
 

@@ -61,6 +61,8 @@ internal sealed class SceneExtras : IDisposable
         }
 
         _batcher.DrawOpaque(_shader, _resources);
+        // The opaque surfaces (most of the pixels) are shaded while the rest is drawn.
+        GpuFlush.Now();
         _shadows.Draw(RenderList.Of(_runtime).Shadows, _culler.Eye, _culler.MaxDistance);
         _batcher.DrawTransparent(_shader, _resources);
 

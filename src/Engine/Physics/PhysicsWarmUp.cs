@@ -93,6 +93,12 @@ internal static class PhysicsWarmUp
             if (step == 20) bodies[4].Velocity = new JVector(0, 6, -3);             // the kiss's flight
             world.Step(0.02f, multiThread: false);
         }
+        // A level's road leaves the tree in slices (MeshRetirement) once the next level is in.
+        var triangles = new List<RigidBodyShape>(road.Shapes);
+        road.RemoveShapes(triangles.GetRange(1, 1), MassInertiaUpdateMode.Preserve);
+        road.RemoveShapes(triangles.GetRange(0, 1), MassInertiaUpdateMode.Preserve);
+        world.Remove(road);
+        world.Step(0.02f, multiThread: false);
         Log.Debug(Log.Format($"Physics warm-up: {clock.Elapsed.TotalMilliseconds:0.0} ms"));
     }
 

@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
         }
         else if (_triangleHit is { } triangle)
         {
-            hit = new RaycastHit { Point = origin + dir * _triangleLambda, Normal = _triangleNormal, Distance = _triangleLambda, Collider = triangle.Owner };
+            hit = new RaycastHit { Point = origin + dir * _triangleLambda, Normal = _triangleNormal, Distance = _triangleLambda, Collider = triangle.Owner! };
         }
         _triangleHit = null;
         return hit.Collider is not null;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly Action _stepHook;
+    private readonly Action<Scene> _sceneEntered;
     private readonly List<PhysicsBody> _rigid = new();   // bodies of Rigidbody components
     private readonly List<PhysicsBody> _moved = new();   // bodies to sync: a transform they follow moved
     // Static bodies of lone colliders that were switched off, kept (empty, in the Jitter world)
@@ -29,7 +31,11 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Stack<PhysicsBody> _spareStatics = new();
     private const int MaxSpareStatics = 256;
     private readonly List<Collider> _pending = new();
+    // A collider whose shapes went in only up to _partialAdded when the scene-load budget ran out.
+    private Collider? _partial;
+    private int _partialAdded;
     private readonly List<MeshCollider> _meshes = new();
+    private readonly MeshRetirement _retiring = new();
     private readonly List<SpringJoint> _joints = new();
     private HashSet<(Collider, Collider)> _pairs = new();
     private HashSet<(Collider, Collider)> _nextPairs = new();
@@ -58,12 +64,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _runtime = runtime;
         _world = new World { Gravity = new JVector(0, -9.81f, 0), BroadPhaseFilter = new SolidPairs() };
+        _world.DynamicTree.Filter = TreePairs;
         _rayPre = RayPre;
         _rayPost = static r => r.Lambda > 0f;
         _sweepPre = proxy => Accepts(proxy);
         _sweepPost = static r => r.Lambda > 0f;
         _stepHook = Step;
+        _sceneEntered = _ => OnSceneEntered();
         runtime.AddHook(FrameStage.PhysicsStep, _stepHook);
+        runtime.Scenes.Entered += _sceneEntered;
         PhysicsWarmUp.RunOnce();
     }
 
@@ -73,6 +82,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics of the current runtime; throws when none is running.</summary>
     public static PhysicsWorld Current =>
         For(Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running; there is no physics to ask."));
+
+    /// <summary>Shapes in the broad phase, retiring mesh triangles included (tests).</summary>
+    internal int BroadPhaseCount => _world.DynamicTree.Proxies.Count;
 
     public Vector3 Gravity
     {
@@ -87,14 +99,23 @@ public sealed partial class PhysicsWorld : IDisposable
         c.World = this;
         c.Order = _nextOrder++;
         _pending.Add(c);
-        if (c is MeshCollider m) _meshes.Add(m);
+        if (c is not MeshCollider m) return;
+        _meshes.Add(m);
+        Prepare(m);
+    }
+
+    /// <summary>A mesh collider waiting to enter the world has its triangles made ahead, off this thread.</summary>
+    internal void Prepare(MeshCollider m)
+    {
+        if (m.World == this && m.Body is null) m.Prepare(m.Transform.LossyScale);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.World != this) return;
         Detach(c);
-        _pending.Remove(c);
+        // Left in the pending list: attaching skips a collider no longer in this world, and a
+        // level's unload would search that list once per collider.
         if (c is MeshCollider m) _meshes.Remove(m);
         c.World = null;
         DropPairs(c);
@@ -199,7 +220,7 @@ public sealed partial class PhysicsWorld : IDisposable
         PlaceBody(body);
     }
 
-    private void RemoveBody(PhysicsBody body, bool spare = true)
+    private void RemoveBody(PhysicsBody body, bool spare = true, bool inWorld = true)
     {
         if (body.Component is not null) _rigid.Remove(body);
         TransformWatch.Of(body.Owner, this).Owned.Remove(body);
@@ -208,7 +229,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // A static body has lost its one collider's shapes here: keep it for the next one.
         if (spare && body.Component is null && body.Colliders.Count == 0 && _spareStatics.Count < MaxSpareStatics)
             _spareStatics.Push(body);
-        else _world.Remove(body.Body);
+        else if (inWorld) _world.Remove(body.Body);
     }
 
     /// <summary>A transform the body follows (its own or a collider's) moved: sync it before the next query or step.</summary>
@@ -253,16 +274,24 @@ public sealed partial class PhysicsWorld : IDisposable
         jb.SetActivationState(true);
     }
 
-    private void Attach(Collider c)
+    /// <summary>Puts a collider into the world; false when the deadline came while its shapes were
+    /// still going in (the rest go in first at the next sync).</summary>
+    private bool Attach(Collider c, long deadline)
     {
-        if (c.Body is not null || c.World != this || !c.IsActiveAndEnabled) return;
+        if (c.Body is not null || c.World != this || !c.IsActiveAndEnabled) return true;
         var rb = c is MeshCollider ? null : FindRigidbody(c);
         var body = rb is not null ? EnsureBody(rb) : CreateStaticBody(c.Transform);
         c.Body = body;
         body.Colliders.Add(c);
         TransformWatch.Of(c.Transform, this).Placed.Add(c);
         LocalPose(c, body, out var translation, out var rotation, out var scale);
-        if (c is MeshCollider mesh) mesh.BuildTriangles(scale, c.Shapes);
+        if (c is MeshCollider mesh)
+        {
+            // Waiting for the worker's triangles does not count against the budget for the tree.
+            long start = Stopwatch.GetTimestamp();
+            mesh.BuildTriangles(scale, c.Shapes);
+            if (deadline != 0) deadline += Stopwatch.GetTimestamp() - start;
+        }
         else
         {
             // The shape it had when last switched off is sized again rather than made anew.
@@ -277,21 +306,46 @@ public sealed partial class PhysicsWorld : IDisposable
         c.AppliedRotation = rotation;
         c.AppliedScale = scale;
         c.SeenVersion = c.Transform.Version;
-        foreach (var shape in c.Shapes) body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        if (rb is not null) body.Body.SetMassInertia(rb.Mass);
+        return AddShapes(c, body, 0, deadline);
+    }
+
+    private bool AddShapes(Collider c, PhysicsBody body, int from, long deadline)
+    {
+        var shapes = c.Shapes;
+        for (int i = from; i < shapes.Count; i++)
+        {
+            if (deadline != 0 && i > from && (i & 63) == 0 && Stopwatch.GetTimestamp() > deadline)
+            {
+                _partial = c;
+                _partialAdded = i;
+                return false;
+            }
+            body.Body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+        if (body.Component is { } rb) body.Body.SetMassInertia(rb.Mass);
+        return true;
     }
 
     private void Detach(Collider c)
     {
         if (c.Body is not { } body) return;
-        foreach (var shape in c.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (_partial == c)
+        {
+            c.Shapes.RemoveRange(_partialAdded, c.Shapes.Count - _partialAdded);
+            _partial = null;
+        }
+        // A large mesh (a road) leaves queries and contacts now and the tree over the next steps.
+        bool retire = c is MeshCollider && c.Shapes.Count > MeshRetirement.Slice;
+        if (retire) _retiring.Add(body.Body, c.Shapes);
+        else if (c.Shapes.Count > 1) body.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        else if (c.Shapes.Count == 1) body.Body.RemoveShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
         if (c is not MeshCollider && c.Shapes.Count == 1) c.SpareShape = (ColliderShape)c.Shapes[0];
         c.Shapes.Clear();
         body.Colliders.Remove(c);
         TransformWatch.Of(c.Transform, this).Placed.Remove(c);
         c.Body = null;
         // A mesh's body keeps room for all its triangles after they leave: let it go, not spare it.
-        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider);
+        if (body.Component is null) RemoveBody(body, spare: c is not MeshCollider, inWorld: !retire);
         else body.Body.SetMassInertia(body.Component.Mass);
     }
 
@@ -333,13 +387,42 @@ public sealed partial class PhysicsWorld : IDisposable
         AttachPending();
     }
 
-    private void AttachPending()
+    /// <summary>Attaches the colliders waiting, in the order they came; with a deadline (a
+    /// timestamp) it stops there and leaves the rest, in order, for the next sync.</summary>
+    private void AttachPending(long deadline = 0)
     {
+        if (_partial is { } partial)
+        {
+            _partial = null;
+            if (!AddShapes(partial, partial.Body!, _partialAdded, deadline)) return;
+        }
         if (_pending.Count == 0) return;
         // Attaching can queue more (a rigid body taking over colliders), so drain by index.
-        for (int i = 0; i < _pending.Count; i++) Attach(_pending[i]);
-        _pending.Clear();
+        int done = 0;
+        while (done < _pending.Count)
+        {
+            if (deadline != 0 && Stopwatch.GetTimestamp() > deadline) break;
+            if (!Attach(_pending[done++], deadline)) break;
+        }
+        if (done == _pending.Count) _pending.Clear();
+        else _pending.RemoveRange(0, done);
     }
+
+    /// <summary>
+    /// The end of a scene load: the new scene's colliders go into the world while the load's
+    /// frame still has time, so the next frame (the level's first, which sets it up) does not
+    /// pay for a road's thousands of triangles alone. What the budget leaves goes in at the next
+    /// sync, before any query or step, in the same order: nothing can tell the difference.
+    /// </summary>
+    private void OnSceneEntered()
+    {
+        foreach (var m in _meshes)
+            if (m.Body is not null && m.MeshChanged) Rebuild(m);
+        AttachPending(Stopwatch.GetTimestamp() + Math.Max(1, (long)(EnterBudget.TotalSeconds * Stopwatch.Frequency)));
+    }
+
+    /// <summary>How long the end of a scene load spends putting the scene's colliders in.</summary>
+    internal TimeSpan EnterBudget { get; set; } = TimeSpan.FromMilliseconds(8);
 
     private void SyncBody(PhysicsBody body)
     {
@@ -416,6 +499,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _world.Step(dt, multiThread: false);
+        _retiring.Step(_world);
 
         foreach (var body in _rigid)
         {
@@ -445,7 +529,21 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _runtime.RemoveHook(FrameStage.PhysicsStep, _stepHook);
+        _runtime.Scenes.Entered -= _sceneEntered;
         _world.Dispose();
+    }
+
+    /// <summary>
+    /// The pairs the broad phase keeps: shapes of two bodies, not both static (the solver never
+    /// acts on such a pair, and a road's triangles overlap everything lying on it), and no
+    /// triangle of a road that left the world.
+    /// </summary>
+    private static bool TreePairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody == b.RigidBody) return false;
+        if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static) return false;
+        return proxyA is not ColliderTriangle { Owner: null } && proxyB is not ColliderTriangle { Owner: null };
     }
 
     /// <summary>Keeps trigger shapes out of the contact solver; triggers are found by our own pass.</summary>

@@ -8,28 +8,22 @@ namespace Brambor.Engine.Rendering;
 /// </summary>
 public sealed class RenderList
 {
-    private readonly List<Renderer> _renderers = new();
-    private readonly List<BlobShadow> _shadows = new();
+    private readonly OrderedSet<Renderer> _renderers = new();
+    private readonly OrderedSet<BlobShadow> _shadows = new();
 
     public static RenderList Of(Runtime runtime) => runtime.Kind(static _ => new RenderList());
 
-    public IReadOnlyList<Renderer> Renderers => _renderers;
-    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+    public IReadOnlyList<Renderer> Renderers => _renderers.Items;
+    public IReadOnlyList<BlobShadow> Shadows => _shadows.Items;
 
     /// <summary>The enabled particle effects.</summary>
     public static IReadOnlyList<ParticleEffect> Particles(Runtime runtime) => ParticleRunner.Of(runtime).Live;
 
-    internal void Add(Renderer r)
-    {
-        if (!_renderers.Contains(r)) _renderers.Add(r);
-    }
+    internal void Add(Renderer r) => _renderers.Add(r);
 
     internal void Remove(Renderer r) => _renderers.Remove(r);
 
-    internal void Add(BlobShadow s)
-    {
-        if (!_shadows.Contains(s)) _shadows.Add(s);
-    }
+    internal void Add(BlobShadow s) => _shadows.Add(s);
 
     internal void Remove(BlobShadow s) => _shadows.Remove(s);
 }

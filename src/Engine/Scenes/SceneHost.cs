@@ -28,6 +28,10 @@ public sealed class SceneHost
     /// <summary>Raised after a scene has loaded and its objects woke (renderers reset settings here).</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>Raised at the end of a load, once the new scene's objects are awake (physics takes
+    /// their colliders in here, while the load's frame still runs, rather than in the next one).</summary>
+    public event Action<Scene>? Entered;
+
     /// <summary>Raised before the active scene's objects are destroyed.</summary>
     public event Action<Scene>? Unloading;
 
@@ -90,6 +94,7 @@ public sealed class SceneHost
         }
         Loaded?.Invoke(scene);
         scene.AddRoots(roots);
+        Entered?.Invoke(scene);
     }
 
     /// <summary>Destroys every object of the active scene (tests and host shutdown).</summary>

@@ -51,6 +51,8 @@ public class MultiplyScoreZone : SceneComponent
             MultiplyScoreViewsSpawned = [];
             return;
         }
+        // Hidden before the tiles are made: each would otherwise wake and go to sleep again.
+        Parent.Object.SetActive(false);
         float k = 1f / length;
         float c = 0f;
         for (int i = 0; i < length; i++)
@@ -62,7 +64,6 @@ public class MultiplyScoreZone : SceneComponent
             MultiplyScoreViewsSpawned[i] = tile;
             c += RepeatCount * k;
         }
-        Parent.Object.SetActive(false);
     }
 
     /// <summary>The ramp lies flat along the track (after a hit).</summary>

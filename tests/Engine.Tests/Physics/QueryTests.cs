@@ -191,6 +191,33 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_large_mesh_switched_off_is_gone_from_queries_and_contacts_at_once_and_from_the_tree_soon()
+    {
+        var before = PhysicsWorld.Current.BroadPhaseCount;
+        var old = Place("old road", Vector3.Zero).AddComponent<MeshCollider>();
+        old.Mesh = SceneEntryTests.Strip(quads: 1500);
+        PhysicsWorld.Current.SyncTransforms();
+        Assert.Equal(before + 3000, PhysicsWorld.Current.BroadPhaseCount);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 5, 700), -Vector3.UnitY, out _));
+
+        old.Object.SetActive(false);
+        // The next level's road, in the same place, while the old one still waits in the tree.
+        var next = Place("new road", new Vector3(0, -2, 0)).AddComponent<MeshCollider>();
+        next.Mesh = SceneEntryTests.Strip(quads: 600);
+        var ball = Add<SphereCollider>("ball", new Vector3(0, 1, 100));
+        ball.Object.AddComponent<Rigidbody>();
+
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(2, 5, 100), -Vector3.UnitY, out var hit));
+        Assert.Same(next, hit.Collider);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0, 5, 700), -Vector3.UnitY, out _));
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(new Vector3(0, 0, 700), 1f));
+        Host.RunSeconds(1f);
+        Assert.Equal(before + 1200 + 1, PhysicsWorld.Current.BroadPhaseCount);
+        // The ball fell through where the old road was and rests on the new one.
+        Assert.InRange(ball.Transform.Position.Y, -1.7f, -1.4f);
+    }
+
+    [Fact]
     public void A_sphere_cast_and_an_overlap_find_triggers()
     {
         var trigger = Add<BoxCollider>("trigger", new Vector3(0, 0, 5), layer: 4, trigger: true);

@@ -1,0 +1,31 @@
+using Brambor.Engine.Rendering;
+using Brambor.Engine.Ui.Text;
+
+namespace Brambor.Engine.Raylib;
+
+/// <summary>
+/// Work a screen would otherwise do in the frame it first shows, done once the game is under way
+/// and a frame has room: each shipped font the screens have not drawn yet is rasterised (about
+/// 16 ms under software GL; the dating cards were the first to use the regular face), one per
+/// frame, after the frame is shown. Nothing is drawn.
+/// </summary>
+internal sealed class IdleWarmUp(RaylibCanvasPainter painter)
+{
+    // After the first screen has shown, and only after a quick frame (or at the latest some
+    // seconds in, on a machine where none is quick).
+    private const int StartAfterFrames = 30;
+    private const int LatestFrame = 300;
+    private const double RoomMs = 12;
+
+    private FontFace[]? _faces;
+    private int _next;
+    private int _frames;
+
+    public void AfterFrame(double frameMs)
+    {
+        if (_faces is not null && _next >= _faces.Length) return;
+        if (++_frames < StartAfterFrames || (frameMs > RoomMs && _frames < LatestFrame)) return;
+        _faces ??= [UiFonts.Regular, UiFonts.Bold];
+        painter.Warm(_faces[_next++]);
+    }
+}
