@@ -15,13 +15,13 @@ namespace Brambor.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
 {
-    private readonly FontCache _fonts = new();
+    private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private RectF[] _clips = new RectF[8];
     private int _clipDepth;
     private byte[] _utf8 = new byte[256];
 
-    internal RaylibCanvasPainter() { }
+    internal RaylibCanvasPainter(FontCache? fonts = null) => _fonts = fonts ?? new FontCache();
 
     /// <summary>Loads a font for drawing now rather than in the frame that first draws it.</summary>
     internal void Warm(FontFace font) => _fonts.Get(font);
