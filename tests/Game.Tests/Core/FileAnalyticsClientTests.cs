@@ -68,7 +68,8 @@ public sealed class FileAnalyticsClientTests : IDisposable
         {
             try { lines = File.ReadAllLines(path); }
             catch (IOException) { return false; }
-            return lines.Length == 2;
+            // The writer ends the broken line and appends the event in two writes: wait for both.
+            return lines.Length == 2 && lines[1].EndsWith('}');
         }, TimeSpan.FromSeconds(10));
 
         Assert.True(written, "the writer appended the event on its own");
