@@ -62,6 +62,7 @@ internal static class DayRun
             Console.WriteLine("sampled allocations after the first day, by phase and type (about one sample per 100 KB):");
             types.Print();
         }
+        AnalyticsWrapper.Flush();
         Directory.Delete(dataDir, recursive: true);
         return 0;
     }

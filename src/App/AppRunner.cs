@@ -70,6 +70,7 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
         {
             // Quitting writes what is still pending and waits for it.
             Preferences.Current.Dispose();
+            AnalyticsWrapper.Flush();
             AppDomain.CurrentDomain.ProcessExit -= FlushSave;
             Console.CancelKeyPress -= OnCancel;
             Log.RemoveSink(fileLog);
@@ -178,7 +179,11 @@ internal sealed class AppRunner(AppOptions options, TextWriter stdout, TextWrite
     }
 
     // A termination signal ends the process without unwinding to the quit above.
-    private static void FlushSave(object? sender, EventArgs e) => Preferences.Current.Flush();
+    private static void FlushSave(object? sender, EventArgs e)
+    {
+        Preferences.Current.Flush();
+        AnalyticsWrapper.Flush();
+    }
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {

@@ -9,8 +9,11 @@ namespace Brambor.Engine.Raylib;
 /// Fonts loaded for drawing, kept in <see cref="FontFace.HostHandle"/>: each TTF file is rasterised
 /// once at <see cref="AtlasSize"/> pixels with mipmaps and trilinear filtering, so text stays sharp
 /// when drawn smaller. A file that fails to load is logged once and drawn with raylib's built-in font.
+/// Rasterising a face and building its mipmaps is CPU work (making the mipmaps on the GPU cost
+/// software GL about 80 ms), so <see cref="Prepare"/> does it on a worker thread ahead of the first
+/// text, and the first draw only uploads the atlas.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     public const int AtlasSize = 96;
 
@@ -24,6 +27,15 @@ internal sealed class FontCache : IDisposable
     }
 
     private readonly List<FontFace> _loaded = new();
+    private readonly Dictionary<FontFace, Task<GlyphAtlas?>> _preparing = new();
+
+    /// <summary>Starts rasterising the face's glyphs on a worker thread (no GL); does nothing once it is loaded or started.</summary>
+    public void Prepare(FontFace face)
+    {
+        if (face.HostHandle is Loaded || _preparing.ContainsKey(face)) return;
+        string path = face.Path;
+        _preparing[face] = Task.Run(() => GlyphAtlas.Rasterise(path, AtlasSize, Codepoints));
+    }
 
     public Font Get(FontFace face)
     {
@@ -34,15 +46,19 @@ internal sealed class FontCache : IDisposable
         return loaded.Font;
     }
 
-    private static Loaded Load(FontFace face)
+    private Loaded Load(FontFace face)
     {
-        var font = File.Exists(face.Path) ? LoadFontEx(face.Path, AtlasSize, Codepoints, Codepoints.Length) : default;
+        var atlas = _preparing.Remove(face, out var prepared)
+            ? prepared.GetAwaiter().GetResult()
+            : GlyphAtlas.Rasterise(face.Path, AtlasSize, Codepoints);
+        var font = atlas?.ToFont() ?? default;
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
         {
+            if (font.Glyphs is not null) UnloadFont(font);
             Log.Error($"Font '{face.Name}': {face.Path} could not be loaded; drawing its text with the built-in font.");
             return new Loaded { Font = GetFontDefault(), Owned = false };
         }
-        GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new Loaded { Font = font, Owned = true };
     }
@@ -59,6 +75,8 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var prepared in _preparing.Values) prepared.GetAwaiter().GetResult()?.Free();
+        _preparing.Clear();
         foreach (var face in _loaded)
         {
             if (face.HostHandle is Loaded { Owned: true } loaded) UnloadFont(loaded.Font);

@@ -1,3 +1,4 @@
+using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Ui.Text;
 
@@ -5,9 +6,10 @@ namespace Brambor.Engine.Raylib;
 
 /// <summary>
 /// Work a screen would otherwise do in the frame it first shows, done once the game is under way
-/// and a frame has room: each shipped font the screens have not drawn yet is rasterised (about
-/// 16 ms under software GL; the dating cards were the first to use the regular face), one per
-/// frame, after the frame is shown. Nothing is drawn.
+/// and a frame has room, one piece per frame, after the frame is shown: each shipped font the
+/// screens have not drawn yet is loaded (its glyphs were rasterised on a worker while the window
+/// opened, so this uploads the atlas; the dating cards were the first to use the regular face),
+/// then each generated texture nothing has drawn yet is painted. Nothing is drawn.
 /// </summary>
 internal sealed class IdleWarmUp(RaylibCanvasPainter painter)
 {
@@ -23,9 +25,15 @@ internal sealed class IdleWarmUp(RaylibCanvasPainter painter)
 
     public void AfterFrame(double frameMs)
     {
-        if (_faces is not null && _next >= _faces.Length) return;
-        if (++_frames < StartAfterFrames || (frameMs > RoomMs && _frames < LatestFrame)) return;
+        if (_frames < LatestFrame) _frames++;
+        if (_frames < StartAfterFrames || (frameMs > RoomMs && _frames < LatestFrame)) return;
         _faces ??= [UiFonts.Regular, UiFonts.Bold];
-        painter.Warm(_faces[_next++]);
+        if (_next < _faces.Length)
+        {
+            painter.Warm(_faces[_next++]);
+            return;
+        }
+        try { Texture.PaintNextUnpainted(); }
+        catch (Exception e) { Log.FrameFailure(e, "Painting a texture ahead"); }
     }
 }

@@ -20,7 +20,7 @@ namespace Brambor.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
 {
-    private readonly FontCache _fonts = new();
+    private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private readonly CanvasCache _cache;
     private readonly List<CanvasCommand> _commands = new();
@@ -28,9 +28,14 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
     private int _clipDepth;
     private byte[] _utf8 = new byte[256];
 
+    /// <param name="fonts">The fonts to draw with (a new cache when null).</param>
     /// <param name="keepCopies">Whether an unchanged canvas is drawn from a copy kept on the GPU
     /// (off with multisampling: the copy would lose it).</param>
-    internal RaylibCanvasPainter(bool keepCopies = true) => _cache = new CanvasCache(keepCopies);
+    internal RaylibCanvasPainter(FontCache? fonts = null, bool keepCopies = true)
+    {
+        _fonts = fonts ?? new FontCache();
+        _cache = new CanvasCache(keepCopies);
+    }
 
     /// <summary>Loads a font for drawing now rather than in the frame that first draws it.</summary>
     internal void Warm(FontFace font) => _fonts.Get(font);

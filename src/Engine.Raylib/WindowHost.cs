@@ -4,6 +4,7 @@ using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
 using Brambor.Engine.Rendering;
 using Brambor.Engine.Ui;
+using Brambor.Engine.Ui.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -47,13 +48,21 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // Rasterising the shipped fonts needs no GL: it runs on workers while the window opens.
+        var fonts = new FontCache();
+        fonts.Prepare(UiFonts.Bold);
+        fonts.Prepare(UiFonts.Regular);
         ConfigFlags flags = 0;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 on this display?).");
+        if (!IsWindowReady())
+        {
+            fonts.Dispose();
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 on this display?).");
+        }
         _open = true;
         SetExitKey(KeyboardKey.Null);   // Escape belongs to the game, not to quitting
         SetWindowMinSize(90, 160);
@@ -68,7 +77,7 @@ public sealed class WindowHost : IDisposable
         else if (options.Audio) Log.Info("No sound device found; the game runs silent.");
 
         // A kept copy of the canvas would lose the multisampling of its edges.
-        Painter = new RaylibCanvasPainter(keepCopies: !options.Msaa);
+        Painter = new RaylibCanvasPainter(fonts, keepCopies: !options.Msaa);
         _warmUp = new IdleWarmUp(Painter);
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).

@@ -52,6 +52,8 @@ public abstract class GameTestBase : IDisposable
         foreach (var host in _hosts) host.Dispose();
         ServiceLocator.Reset();
         Templates.Reset();
+        AnalyticsWrapper.Flush();
+        AnalyticsWrapper.Client = new NullAnalyticsClient();
         Log.Reset();
         Preferences.Current.Dispose();
         Preferences.Current = PreferenceStore.CreateInMemory();

@@ -11,7 +11,8 @@ public static class Log
     private const int RecentCapacity = 200;
     // Replaced, never changed, under the gate: a write reads the current array without copying it.
     private static ILogSink[] _sinks = [];
-    private static readonly Queue<LogEntry> _recent = new();
+    // Made at its full size, so the ring never grows in a frame.
+    private static readonly Queue<LogEntry> _recent = new(RecentCapacity + 1);
     private static readonly Dictionary<string, double> _lastReported = new();
     private static readonly HashSet<string> _reportedOnce = new();
     private static readonly object _gate = new();

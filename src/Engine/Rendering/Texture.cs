@@ -7,6 +7,9 @@ namespace Brambor.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[] _pixels = Array.Empty<byte>();
+    private Func<byte[]>? _paint;
+
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
@@ -28,6 +31,40 @@ public sealed class Texture
         FilePath = filePath;
     }
 
+    /// <summary>
+    /// A texture whose RGBA pixels are painted the first time they are needed (drawn or read), or
+    /// ahead in a quiet frame (<see cref="PaintNextUnpainted"/>), so generated art costs nothing at
+    /// start-up.
+    /// </summary>
+    public static Texture Painted(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var texture = new Texture(name, width, height, filePath: null) { _paint = paint };
+        lock (Unpainted) Unpainted.Enqueue(texture);
+        return texture;
+    }
+
+    // Painted textures not painted yet, oldest first.
+    private static readonly Queue<Texture> Unpainted = new();
+
+    /// <summary>
+    /// Paints the oldest painted texture that nothing has needed yet; false when none is left. A
+    /// drawing host calls it in quiet frames, so a screen opened later does not pay for its art
+    /// in its first frame.
+    /// </summary>
+    public static bool PaintNextUnpainted()
+    {
+        while (true)
+        {
+            Texture? texture;
+            lock (Unpainted)
+                if (!Unpainted.TryDequeue(out texture)) return false;
+            if (texture._paint is null || texture.IsReleased) continue;
+            texture.PaintNow();
+            return true;
+        }
+    }
+
     /// <summary>A texture read from a file by the drawing host (its size is known once loaded).</summary>
     public static Texture FromFile(string name, string path, int width, int height) => new(name, width, height, path);
 
@@ -40,10 +77,18 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>RGBA, 4 bytes per pixel, rows top to bottom; empty when <see cref="HasPixels"/> is false.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_paint is not null) PaintNow();
+            return _pixels;
+        }
+        private set => _pixels = value;
+    }
 
     /// <summary>False for file and host-made textures, whose pixels are not kept in memory.</summary>
-    public bool HasPixels => Pixels.Length > 0;
+    public bool HasPixels => _paint is not null || _pixels.Length > 0;
     public string? FilePath { get; private init; }
     public int Version { get; private set; }
     public bool IsReleased { get; private set; }
@@ -55,6 +100,7 @@ public sealed class Texture
     {
         if (!HasPixels) throw new InvalidOperationException($"Texture '{Name}' keeps no pixels in memory.");
         if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes of RGBA.");
+        _paint = null;
         Pixels = rgba;
         Version++;
     }
@@ -70,6 +116,24 @@ public sealed class Texture
     }
 
     public void MarkChanged() => Version++;
+
+    private void PaintNow()
+    {
+        var paint = _paint!;
+        _paint = null;
+        int size = Width * Height * 4;
+        byte[]? rgba = null;
+        try
+        {
+            rgba = paint();
+            if (rgba.Length != size) throw new InvalidOperationException($"Texture '{Name}' was painted with {rgba.Length} bytes, not the {size} of RGBA it needs.");
+        }
+        finally
+        {
+            // A painter that failed leaves the texture clear rather than without pixels.
+            _pixels = rgba?.Length == size ? rgba : new byte[size];
+        }
+    }
 
     /// <summary>Frees the host's copy; the texture must not be drawn afterwards.</summary>
     public void Release() => IsReleased = true;

@@ -25,7 +25,8 @@ public sealed class SceneHost
     public ISceneSource? Source { get; set; }
     public string? PendingLoad => _pendingLoad;
 
-    /// <summary>Raised after a scene has loaded and its objects woke (renderers reset settings here).</summary>
+    /// <summary>Raised once the old scene is gone and the new one is built, before its objects wake
+    /// (renderers reset settings here).</summary>
     public event Action<Scene>? Loaded;
 
     /// <summary>Raised at the end of a load, once the new scene's objects are awake (physics takes

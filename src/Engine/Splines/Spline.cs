@@ -34,6 +34,7 @@ public sealed class Spline : SceneComponent
     private float[] _distances = Array.Empty<float>();     // arc length at each sample
     private Vector3[] _centres = Array.Empty<Vector3>();  // per segment: a sphere holding its samples
     private float[] _radii = Array.Empty<float>();
+    private Vector3[] _world = Array.Empty<Vector3>();      // the points in world space, while building
     private int _segments;
     private float _length;
 
@@ -180,14 +181,14 @@ public sealed class Spline : SceneComponent
         _poseS = t.LossyScale;
 
         int n = points.Length;
-        var world = new Vector3[n];
+        var world = _world = Sized(_world, n);
         for (int i = 0; i < n; i++) world[i] = t.TransformPoint(points[i]);
 
         _segments = n < 2 ? 0 : Closed && n > 2 ? n : n - 1;
-        _a = new Vector3[_segments];
-        _b = new Vector3[_segments];
-        _c = new Vector3[_segments];
-        _d = new Vector3[_segments];
+        _a = Sized(_a, _segments);
+        _b = Sized(_b, _segments);
+        _c = Sized(_c, _segments);
+        _d = Sized(_d, _segments);
         for (int s = 0; s < _segments; s++)
         {
             var p1 = world[s];
@@ -198,8 +199,8 @@ public sealed class Spline : SceneComponent
         }
 
         int count = _segments * SamplesPerSegment + 1;
-        _samples = new Vector3[_segments == 0 ? 0 : count];
-        _distances = new float[_segments == 0 ? 0 : count];
+        _samples = Sized(_samples, _segments == 0 ? 0 : count);
+        _distances = Sized(_distances, _segments == 0 ? 0 : count);
         _length = 0f;
         for (int k = 0; k < _samples.Length; k++)
         {
@@ -208,8 +209,8 @@ public sealed class Spline : SceneComponent
             _distances[k] = _length;
         }
 
-        _centres = new Vector3[_segments];
-        _radii = new float[_segments];
+        _centres = Sized(_centres, _segments);
+        _radii = Sized(_radii, _segments);
         for (int seg = 0; seg < _segments; seg++)
         {
             var centre = Vector3.Zero;
@@ -221,6 +222,9 @@ public sealed class Spline : SceneComponent
             _radii[seg] = radius;
         }
     }
+
+    // A rebuild of the same number of points reuses the tables it filled before.
+    private static T[] Sized<T>(T[] array, int length) => array.Length == length ? array : new T[length];
 
     /// <summary>The segment from p1 to p2 as a cubic, with centripetal (square-root) knot spacing.</summary>
     private static void Centripetal(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, out Vector3 a, out Vector3 b, out Vector3 c, out Vector3 d)

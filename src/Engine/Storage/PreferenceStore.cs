@@ -21,7 +21,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>How soon a failed write is tried again.</summary>
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
 
-    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    // Room for a long-played save's keys, so storing a new key (a zone, a one-shot flag) seldom
+    // grows the table in a frame.
+    private readonly Dictionary<string, PreferenceValue> _values = new(256, StringComparer.Ordinal);
     // Guards the values and the write schedule; a batch holds it, so no snapshot sees half a batch.
     private readonly object _gate = new();
     // One write of the file at a time (the timer's and a flush).

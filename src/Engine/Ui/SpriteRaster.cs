@@ -6,7 +6,7 @@ namespace Brambor.Engine.Ui;
 /// <summary>
 /// Paints shapes into RGBA pixels from signed distance functions, anti-aliased over one pixel.
 /// Shape coordinates are units of a 100×100 box, x right and y up, whatever the pixel size.
-/// Used once per sprite at start-up; empty stretches of a shape are skipped in blocks.
+/// Used once per sprite, when it is first shown; empty stretches of a shape are skipped in blocks.
 /// </summary>
 public sealed class SpriteRaster
 {
@@ -80,7 +80,17 @@ public sealed class SpriteRaster
             }
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, Width, Height, ToPixels());
+
+    /// <summary>
+    /// A texture of <paramref name="width"/>×<paramref name="height"/> that <paramref name="paint"/>
+    /// paints when its pixels are first needed (see <see cref="Texture.Painted"/>).
+    /// </summary>
+    public static Texture Deferred(string name, int width, int height, Func<SpriteRaster> paint) =>
+        Texture.Painted(name, width, height, () => paint().ToPixels());
+
+    /// <summary>The painted pixels as straight-alpha RGBA bytes.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[_rgba.Length];
         for (int i = 0; i < _rgba.Length; i += 4)
@@ -94,7 +104,7 @@ public sealed class SpriteRaster
             bytes[i + 2] = ToByte(b);
             bytes[i + 3] = ToByte(a);
         }
-        return new Texture(name, Width, Height, bytes);
+        return bytes;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

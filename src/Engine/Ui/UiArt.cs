@@ -118,7 +118,7 @@ public static class UiArt
         lock (_made)
         {
             if (_made.TryGetValue(name, out var sprite)) return sprite;
-            sprite = Sprite.Whole(make().ToTexture("ui-" + name), name);
+            sprite = Sprite.Whole(SpriteRaster.Deferred("ui-" + name, IconSize, IconSize, make), name);
             _made[name] = sprite;
             return sprite;
         }

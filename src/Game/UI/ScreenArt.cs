@@ -69,7 +69,7 @@ public static class ScreenArt
         lock (_made)
         {
             if (_made.TryGetValue(name, out var sprite)) return sprite;
-            sprite = Sprite.Whole(make().ToTexture("screen-" + name), name);
+            sprite = Sprite.Whole(SpriteRaster.Deferred("screen-" + name, Size, Size, make), name);
             _made[name] = sprite;
             return sprite;
         }

@@ -1,4 +1,5 @@
 using Brambor.Engine.Storage;
+using Brambor.Engine.Ui;
 
 namespace Brambor;
 
@@ -13,112 +14,92 @@ public static class AnalyticsWrapper
 
     private static int Day => Progress.CurrentLevel + 1;
 
+    // Each operation builds its fields on the stack: sending an event allocates nothing here.
+
     public static void AppStart()
     {
         Client.Initialize();
-        SingleEvent("APP_FIRST_START", null);
-        Send("APP_START", new Dictionary<string, object> { ["number"] = Progress.GameLaunches });
+        SendOnce("APP_FIRST_START", []);
+        Send("APP_START", [AnalyticsField.Int("number", Progress.GameLaunches)]);
     }
 
-    public static void TinderStart() => SingleEvent("FIRST_TINDER_START", null);
+    public static void TinderStart() => SendOnce("FIRST_TINDER_START", []);
 
-    public static void TinderLike(string guyName, bool isSwipe)
-    {
-        if (WasSent("FIRST_TINDER_LIKE")) return;
-        SingleEvent("FIRST_TINDER_LIKE", new Dictionary<string, object> { ["man"] = guyName, ["how"] = isSwipe ? "swipe" : "tap" });
-    }
+    public static void TinderLike(string guyName, bool isSwipe) =>
+        SendOnce("FIRST_TINDER_LIKE", [AnalyticsField.String("man", guyName), AnalyticsField.String("how", isSwipe ? "swipe" : "tap")]);
 
-    public static void FirstTinderRound() => SingleEvent("FIRST_TINDER_ROUND", null);
+    public static void FirstTinderRound() => SendOnce("FIRST_TINDER_ROUND", []);
 
-    public static void FirstTinderExit() => SingleEvent("FIRST_TINDER_EXIT", null);
+    public static void FirstTinderExit() => SendOnce("FIRST_TINDER_EXIT", []);
 
     public static void LevelStart(string guyName)
     {
-        // The one-shot event carries "man" only; "day" joins the same map for the repeated one.
-        var fields = new Dictionary<string, object> { ["man"] = guyName };
-        SingleEvent("FIRST_LEVEL_START", fields);
-        fields["day"] = Day;
-        Send("LEVEL_START", fields);
+        // The one-shot event carries "man" only; the repeated one adds "day".
+        var man = AnalyticsField.String("man", guyName);
+        SendOnce("FIRST_LEVEL_START", [man]);
+        Send("LEVEL_START", [man, AnalyticsField.Int("day", Day)]);
     }
 
     public static void LevelFinish(string man, string startMood, string finishMood, float score, float booster, float exp)
     {
-        var fields = new Dictionary<string, object>
-        {
-            ["man"] = man,
-            ["startmood"] = startMood,
-            ["finishmood"] = finishMood,
-            ["score"] = score,
-            ["booster"] = booster,
-            ["exp"] = exp,
-            ["day"] = Day,
-        };
-        SingleEvent("FIRST_LEVEL_FINISH", fields);
+        ReadOnlySpan<AnalyticsField> fields =
+        [
+            AnalyticsField.String("man", man),
+            AnalyticsField.String("startmood", startMood),
+            AnalyticsField.String("finishmood", finishMood),
+            AnalyticsField.Float("score", score),
+            AnalyticsField.Float("booster", booster),
+            AnalyticsField.Float("exp", exp),
+            AnalyticsField.Int("day", Day),
+        ];
+        SendOnce("FIRST_LEVEL_FINISH", fields);
         Send("LEVEL_FINISH", fields);
     }
 
-    public static void MetaEnter()
-    {
-        if (WasSent("FIRST_META_ENTER")) return;
-        SingleEvent("FIRST_META_ENTER", new Dictionary<string, object> { ["exp"] = Progress.Money });
-    }
+    public static void MetaEnter() => SendOnce("FIRST_META_ENTER", [AnalyticsField.Int("exp", Progress.Money)]);
 
-    public static void MetaStart() => SingleEvent("FIRST_META_START", null);
+    public static void MetaStart() => SendOnce("FIRST_META_START", []);
 
-    /// <summary>Called on every payment tick: once sent, it builds nothing.</summary>
-    public static void FirstMetaRoom(string roomId, int itemId)
-    {
-        if (WasSent("FIRST_META_ROOM")) return;
-        SingleEvent("FIRST_META_ROOM", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = ItemText(itemId) });
-    }
+    /// <summary>Called on every payment tick.</summary>
+    public static void FirstMetaRoom(string roomId, int itemId) =>
+        SendOnce("FIRST_META_ROOM", [AnalyticsField.Int("exp", Progress.Money), AnalyticsField.String("room", roomId), AnalyticsField.String("item", ItemText(itemId))]);
 
     public static void MetaRoomStart(string roomId, int itemId) =>
-        Send("META_ROOM_START", new Dictionary<string, object> { ["exp"] = Progress.Money, ["room"] = roomId, ["item"] = ItemText(itemId), ["day"] = Day });
+        Send("META_ROOM_START", [AnalyticsField.Int("exp", Progress.Money), AnalyticsField.String("room", roomId), AnalyticsField.String("item", ItemText(itemId)), AnalyticsField.Int("day", Day)]);
 
-    public static void MetaExit(bool isButton, int numberOfItems)
-    {
-        if (WasSent("FIRST_META_EXIT")) return;
-        SingleEvent("FIRST_META_EXIT", new Dictionary<string, object> { ["how"] = isButton ? "button" : "door", ["action"] = numberOfItems });
-    }
+    public static void MetaExit(bool isButton, int numberOfItems) =>
+        SendOnce("FIRST_META_EXIT", [AnalyticsField.String("how", isButton ? "button" : "door"), AnalyticsField.Int("action", numberOfItems)]);
 
-    public static void HouseClick()
-    {
-        if (WasSent("FIRST_HOUSE")) return;
-        SingleEvent("FIRST_HOUSE", new Dictionary<string, object> { ["day"] = Day });
-    }
+    public static void HouseClick() => SendOnce("FIRST_HOUSE", [AnalyticsField.Int("day", Day)]);
 
-    public static void SkinsClick()
-    {
-        if (WasSent("FIRST_SKINS")) return;
-        SingleEvent("FIRST_SKINS", new Dictionary<string, object> { ["day"] = Day });
-    }
+    public static void SkinsClick() => SendOnce("FIRST_SKINS", [AnalyticsField.Int("day", Day)]);
 
-    public static void MetaFullFinish(string lastObject)
-    {
-        if (WasSent("META_FULL_FINISH")) return;
-        SingleEvent("META_FULL_FINISH", new Dictionary<string, object> { ["day"] = Day, ["exp"] = Progress.Money, ["item"] = lastObject });
-    }
+    public static void MetaFullFinish(string lastObject) =>
+        SendOnce("META_FULL_FINISH", [AnalyticsField.Int("day", Day), AnalyticsField.Int("exp", Progress.Money), AnalyticsField.String("item", lastObject)]);
 
     public static void SkinChange(string currentSkinName) =>
-        Send("SKIN_CHANGE", new Dictionary<string, object> { ["day"] = Day, ["name"] = currentSkinName });
+        Send("SKIN_CHANGE", [AnalyticsField.Int("day", Day), AnalyticsField.String("name", currentSkinName)]);
 
     /// <summary>Sends an event once per installation: a non-zero flag under its name suppresses it.</summary>
-    public static void SingleEvent(string eventId, Dictionary<string, object>? customFields)
+    public static void SingleEvent(string eventId, Dictionary<string, object>? customFields) =>
+        SendOnce(eventId, AnalyticsField.FromMap(customFields));
+
+    /// <summary>Sends an event unconditionally.</summary>
+    public static void Event(string eventId, Dictionary<string, object>? customFields) =>
+        Send(eventId, AnalyticsField.FromMap(customFields));
+
+    /// <summary>Delivers every event sent so far (quit).</summary>
+    public static void Flush() => Client.Flush();
+
+    private static void SendOnce(string eventId, ReadOnlySpan<AnalyticsField> fields)
     {
-        if (WasSent(eventId)) return;
-        Send(eventId, customFields);
+        if (Preferences.GetInt(eventId, 0) != 0) return;
+        Send(eventId, fields);
         Preferences.SetInt(eventId, 1);
     }
 
-    // One-shot events check their flag before building their fields, so a repeated call allocates nothing.
-    private static bool WasSent(string eventId) => Preferences.GetInt(eventId, 0) != 0;
+    // Zone ids are small: their texts are made once.
+    private static string ItemText(int itemId) => IntText.Of(itemId);
 
-    private static string ItemText(int itemId) => itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>Sends an event unconditionally.</summary>
-    public static void Event(string eventId, Dictionary<string, object>? customFields) => Send(eventId, customFields);
-
-    private static void Send(string eventId, Dictionary<string, object>? fields) =>
-        // A copy, so a caller that goes on filling its map cannot change what was sent.
-        Client.SendDesignEvent(eventId, fields is null ? null : new Dictionary<string, object>(fields));
+    private static void Send(string eventId, ReadOnlySpan<AnalyticsField> fields) => Client.SendDesignEvent(eventId, fields);
 }

@@ -32,10 +32,11 @@ public class Zone : SceneComponent
     /// <summary>True while the girl is paying into the zone.</summary>
     [NotCloned] public bool Active;
     [Serialized] private Color _color = new(0.55f, 0.9f, 0.7f);
-    // The completion's callback, line and zone count list, made with the room.
+    // The completion's callback and line, made with the room.
     private Action? _onShrunk;
     private string? _shrunkLine;
-    private readonly List<Zone> _remaining = new();
+    // Counts the zones left at a completion; one list for all zones, so it grows only once.
+    private static readonly List<Zone> Remaining = new();
     private static readonly ConcurrentDictionary<int, string> FinishLines = new();
     public ZoneData Data = null!;
     public ObstacleParent Parent = null!;
@@ -150,9 +151,9 @@ public class Zone : SceneComponent
         if (Parent) Parent.Play();
         else Log.Warning($"Zone '{Name}': no Parent; nothing to reveal.");
 
-        SceneObject.FindAll(_remaining, includeInactive: true);
-        int count = _remaining.Count;
-        _remaining.Clear();
+        SceneObject.FindAll(Remaining, includeInactive: true);
+        int count = Remaining.Count;
+        Remaining.Clear();
         if (count > 1)
         {
             Log.Info(FinishLines.GetOrAdd(count, static n => string.Format(System.Globalization.CultureInfo.InvariantCulture, "FINISH {0}", n)));

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 using Brambor.Engine.Diagnostics;
 
@@ -8,24 +7,43 @@ namespace Brambor;
 /// <summary>
 /// Writes each design event as one JSON line to analytics.jsonl in the data directory:
 /// {"time":"…","name":"LEVEL_START","fields":{"man":{"string":"Alex"},"day":{"int":3}}}.
-/// A failed write is logged as a warning and the game goes on.
+/// Sending only queues a pooled copy of the event; a writer off the calling thread formats the
+/// queued events and appends them in order, each line whole, and <see cref="Flush"/> (quit)
+/// writes what is queued and waits. A failed write is logged as a warning once and the game goes on.
 /// </summary>
 public sealed class FileAnalyticsClient : IAnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
+    // Records made ahead, so the first events of a session (a zone's first payment sends three
+    // in one frame) allocate nothing either.
+    private const int ReadyRecords = 4;
+
     private readonly Func<DateTimeOffset> _clock;
+    // Guards the queue, the pool and the schedule.
+    private readonly object _gate = new();
+    // One write of the file at a time (the writer's and a flush), in the order events were sent.
+    private readonly object _fileGate = new();
+    private readonly Queue<AnalyticsRecord> _queue = new(16);
+    private readonly Stack<AnalyticsRecord> _pool = new(16);
+    private readonly List<AnalyticsRecord> _writing = new(16);
+    private readonly ArrayBufferWriter<byte> _line = new(512);
+    private readonly ArrayBufferWriter<byte> _batch = new(2048);
+    private readonly Utf8JsonWriter _json;
+    private readonly Timer _timer;
+    private bool _scheduled;
     private bool _initialized;
-    private bool _warned;
+    private int _warned;
 
     public FileAnalyticsClient(string dataDirectory, Func<DateTimeOffset>? clock = null)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
+        // Plain text in a local file: no HTML escaping, so "+00:00" stays readable.
+        _json = new Utf8JsonWriter(_line, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        for (int i = 0; i < ReadyRecords; i++) _pool.Push(new AnalyticsRecord());
+        _timer = new Timer(static s => ((FileAnalyticsClient)s!).WriteInBackground(), this, Timeout.Infinite, Timeout.Infinite);
     }
-
-    // Every line is one JSON document, so the file starts without a byte-order mark.
-    private static readonly Encoding NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     public string FilePath { get; }
 
@@ -34,51 +52,114 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
         if (_initialized) return;
         _initialized = true;
         try { Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e.Message); }
     }
 
-    public void SendDesignEvent(string name, IReadOnlyDictionary<string, object>? fields)
+    public void SendDesignEvent(string name, ReadOnlySpan<AnalyticsField> fields)
     {
-        string line = Format(name, fields, _clock());
-        try { File.AppendAllText(FilePath, line + "\n", NoMark); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
-    }
-
-    /// <summary>One event as one line of JSON; each field names its type.</summary>
-    public static string Format(string name, IReadOnlyDictionary<string, object>? fields, DateTimeOffset time)
-    {
-        using var buffer = new MemoryStream();
-        // Plain text in a local file: no HTML escaping, so "+00:00" stays readable.
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        ArgumentNullException.ThrowIfNull(name);
+        var time = _clock();
+        lock (_gate)
         {
-            w.WriteStartObject();
-            w.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));
-            w.WriteString("name", name);
-            if (fields is not null)
-            {
-                w.WriteStartObject("fields");
-                foreach (var (key, value) in fields)
-                {
-                    w.WriteStartObject(key);
-                    switch (value)
-                    {
-                        case int i: w.WriteNumber("int", i); break;
-                        case float f: w.WriteNumber("float", f); break;
-                        default: w.WriteString("string", Convert.ToString(value, CultureInfo.InvariantCulture)); break;
-                    }
-                    w.WriteEndObject();
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
+            var record = _pool.Count > 0 ? _pool.Pop() : new AnalyticsRecord();
+            record.Set(name, fields, time);
+            _queue.Enqueue(record);
+            if (_scheduled) return;
+            _scheduled = true;
+            _timer.Change(0, Timeout.Infinite);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private void Warn(Exception e)
+    /// <summary>Writes every event sent so far on the calling thread and waits for it.</summary>
+    public void Flush() => WriteInBackground();
+
+    // An exception escaping a timer callback would end the process.
+    private void WriteInBackground()
     {
-        if (_warned) return;
-        _warned = true;
-        Log.Warning($"Analytics could not be written to {FilePath}: {e.Message}");
+        try { WritePending(); }
+        catch (Exception e) { Log.Exception(e, "Analytics file " + FilePath); }
+    }
+
+    private void WritePending()
+    {
+        lock (_fileGate)
+        {
+            lock (_gate)
+            {
+                _scheduled = false;
+                while (_queue.Count > 0) _writing.Add(_queue.Dequeue());
+            }
+            if (_writing.Count == 0) return;
+
+            _batch.ResetWrittenCount();
+            foreach (var record in _writing) AppendLine(record);
+            if (_batch.WrittenCount > 0 && AppendToFile(_batch.WrittenSpan) is { } failure) Warn(failure);
+
+            lock (_gate)
+            {
+                foreach (var record in _writing)
+                {
+                    record.Clear();
+                    _pool.Push(record);
+                }
+            }
+            _writing.Clear();
+        }
+    }
+
+    // Formats one event into its own buffer first, so an event that can't be written as JSON
+    // (a float that is not a number) is left out whole instead of breaking the line.
+    private void AppendLine(AnalyticsRecord record)
+    {
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        try
+        {
+            record.WriteJson(_json);
+            _json.Flush();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Warning($"Analytics event {record.Name} could not be written to {FilePath}: {e.Message}; it is left out.");
+            return;
+        }
+        _batch.Write(_line.WrittenSpan);
+        _batch.Write("\n"u8);
+    }
+
+    // Appends the lines in one write; a write that fails part-way is cut back, so the file never
+    // holds part of a line. Null when written, else the reason.
+    private string? AppendToFile(ReadOnlySpan<byte> lines)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            long end = RandomAccess.GetLength(handle);
+            // A line left unfinished by a crash is ended first, so the lines after it stay whole.
+            Span<byte> last = stackalloc byte[1];
+            if (end > 0 && RandomAccess.Read(handle, last, end - 1) == 1 && last[0] != (byte)'\n')
+            {
+                RandomAccess.Write(handle, "\n"u8, end);
+                end++;
+            }
+            try { RandomAccess.Write(handle, lines, end); }
+            catch (IOException)
+            {
+                try { RandomAccess.SetLength(handle, end); }
+                catch (IOException) { /* the write failed already; reported by the caller */ }
+                throw;
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    private void Warn(string reason)
+    {
+        if (Interlocked.Exchange(ref _warned, 1) == 1) return;
+        Log.Warning($"Analytics could not be written to {FilePath}: {reason}");
     }
 }

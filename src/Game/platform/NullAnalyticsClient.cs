@@ -4,5 +4,6 @@ namespace Brambor;
 public sealed class NullAnalyticsClient : IAnalyticsClient
 {
     public void Initialize() { }
-    public void SendDesignEvent(string name, IReadOnlyDictionary<string, object>? fields) { }
+    public void SendDesignEvent(string name, ReadOnlySpan<AnalyticsField> fields) { }
+    public void Flush() { }
 }

@@ -124,16 +124,29 @@ public sealed class SpawnItemSystem : Injects, ISystemInit, ISystemRun
         if (World.Has<MoveSpline>(requestEntity))
         {
             ref var move = ref World.Get<MoveSpline>(requestEntity);
-            var follower = instance.Object.AddComponent<SplineFollower>();
+            var follower = FollowerOf(instance);
             follower.Speed = MathF.Abs(move.Speed);
             follower.Direction = move.Speed < 0 ? SplineDirection.Backward : SplineDirection.Forward;
             follower.Loop = true;
             var euler = move.Speed > 0 ? new Vector3(90f, 90f, 0f) : new Vector3(270f, 270f, 0f);
+            follower.RotationOffsetKeys.Clear();
             follower.RotationOffsetKeys.Add(new RotationOffsetKey(euler, 0, 0));
             follower.Spline = move.Spline;
             follower.StartPercent = move.Amount == 0 ? 0 : (double)((float)move.Index / move.Amount);
-            instance.Object.AddComponent<DestroyComponentOnDisable>().Target = follower;
+            // Switched on last, so it is placed once, on its new spline and percent.
+            follower.Enabled = true;
         }
+    }
+
+    // A pooled item keeps its follower, switched off while the item is out of play, so a
+    // conveyor's respawn adds nothing to it.
+    private static SplineFollower FollowerOf(ItemView instance)
+    {
+        if (instance.Object.GetComponent<SplineFollower>() is { } kept) return kept;
+        var follower = instance.Object.AddComponent<SplineFollower>();
+        follower.Enabled = false;
+        instance.Object.AddComponent<DisableComponentOnDisable>().Target = follower;
+        return follower;
     }
 
     private (List<ItemView> Good, List<ItemView> Bad) Lists(ItemSize size) => size switch

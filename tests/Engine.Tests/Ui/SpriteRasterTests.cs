@@ -72,4 +72,59 @@ public class SpriteRasterTests
 
         Assert.Equal(Reference(width, height, steps), raster.ToTexture("t").Pixels);
     }
+
+    [Fact]
+    public void A_deferred_sprite_paints_once_when_its_pixels_are_first_needed_with_the_same_picture()
+    {
+        int painted = 0;
+        SpriteRaster Paint()
+        {
+            painted++;
+            return new SpriteRaster(32, 16).Fill(p => Circle(p, new Vector2(50, 25), 20), new Color(0.2f, 0.6f, 0.9f));
+        }
+
+        var texture = Deferred("icon", 32, 16, Paint);
+        Assert.Equal(0, painted);
+        Assert.True(texture.HasPixels);
+        Assert.Equal(Paint().ToTexture("icon").Pixels, texture.Pixels);
+        _ = texture.Pixels;
+        Assert.Equal(2, painted);   // the reference above, and the texture once
+    }
+
+    [Fact]
+    public void A_painter_that_fails_or_paints_the_wrong_size_throws_once_and_leaves_the_texture_clear()
+    {
+        var wrongSize = Deferred("wrong", 32, 32, () => new SpriteRaster(16, 16));
+        var failing = Texture.Painted("failing", 4, 4, () => throw new InvalidOperationException("no paint"));
+
+        Assert.Throws<InvalidOperationException>(() => wrongSize.Pixels);
+        Assert.Throws<InvalidOperationException>(() => failing.Pixels);
+        Assert.Equal(new byte[32 * 32 * 4], wrongSize.Pixels);
+        Assert.Equal(new byte[4 * 4 * 4], failing.Pixels);
+    }
+
+    [Fact]
+    public void Textures_nothing_has_needed_are_painted_ahead_one_at_a_time_oldest_first()
+    {
+        while (Texture.PaintNextUnpainted()) { }
+        var painted = new List<string>();
+        Texture Make(string name) => Texture.Painted(name, 1, 1, () =>
+        {
+            painted.Add(name);
+            return new byte[4];
+        });
+        var first = Make("first");
+        var drawn = Make("drawn");
+        var released = Make("released");
+        var last = Make("last");
+        _ = drawn.Pixels;
+        released.Release();
+
+        Assert.True(Texture.PaintNextUnpainted());
+        Assert.Equal(["drawn", "first"], painted);
+        Assert.True(Texture.PaintNextUnpainted());
+        Assert.False(Texture.PaintNextUnpainted());
+        Assert.Equal(["drawn", "first", "last"], painted);
+        Assert.True(first.HasPixels && last.HasPixels);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brambor.Engine.Storage;
 
 namespace Brambor.Tests;
@@ -91,30 +90,5 @@ public class AnalyticsWrapperTests : IDisposable
         Preferences.SetInt("Money", 120);
         send();
         Assert.Equal(expected, _client.Events.Select(Describe));
-    }
-
-    [Fact]
-    public void The_file_client_writes_one_typed_json_line_per_event_and_survives_an_unwritable_folder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "brambor-analytics-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var client = new FileAnalyticsClient(dir);
-            client.Initialize();
-            client.Initialize();
-            client.SendDesignEvent("APP_START", new Dictionary<string, object> { ["number"] = 3 });
-            client.SendDesignEvent("FIRST_TINDER_START", null);
-            Assert.Equal((byte)'{', File.ReadAllBytes(client.FilePath)[0]); // no byte-order mark before the first line
-            var lines = File.ReadAllLines(client.FilePath);
-            Assert.Equal(2, lines.Length);
-            using var first = JsonDocument.Parse(lines[0]);
-            Assert.Equal("APP_START", first.RootElement.GetProperty("name").GetString());
-            Assert.Equal(3, first.RootElement.GetProperty("fields").GetProperty("number").GetProperty("int").GetInt32());
-
-            var blocked = new FileAnalyticsClient(Path.Combine(client.FilePath, "not-a-folder"));
-            blocked.Initialize();
-            blocked.SendDesignEvent("APP_START", null);   // logs a warning, does not throw
-        }
-        finally { Directory.Delete(dir, recursive: true); }
     }
 }

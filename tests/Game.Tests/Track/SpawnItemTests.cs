@@ -43,19 +43,24 @@ public sealed class SpawnItemTests : GameTestBase
         });
     }
 
-    [Fact]
-    public void A_conveyor_item_loops_along_its_spline_and_drops_its_follower_when_it_goes_back_to_the_pool()
+    private static ItemView SpawnOnConveyor(TrackLevel level, float speed, int index)
     {
-        var level = Level();
         var items = new List<ItemView>();
         var entity = Request(level, new SpawnItemEvent
         {
             Position = new Vector3(0, 0, 50), ItemSize = ItemSize.Small, StressType = StressType.Good,
-            ParentItems = items, ForceGroup = -1, DontMakeSnapToGround = true, CircleOffset = new Vector3(0, 2, 0),
+            ParentItems = items, ForceGroup = 0, DontMakeSnapToGround = true, CircleOffset = new Vector3(0, 2, 0),
         });
-        level.World.Add<MoveSpline>(entity) = new MoveSpline { Spline = level.SceneData.Spline, Speed = -4f, Index = 1, Amount = 4 };
+        level.World.Add<MoveSpline>(entity) = new MoveSpline { Spline = level.SceneData.Spline, Speed = speed, Index = index, Amount = 4 };
         level.Host.Step();
-        var item = Assert.Single(items);
+        return Assert.Single(items);
+    }
+
+    [Fact]
+    public void A_conveyor_item_loops_along_its_spline_and_its_follower_is_switched_off_in_the_pool_and_reused()
+    {
+        var level = Level();
+        var item = SpawnOnConveyor(level, -4f, 1);
         var follower = item.GetComponent<SplineFollower>()!;
         Assert.Equal(4f, follower.Speed);
         Assert.Equal(SplineDirection.Backward, follower.Direction);
@@ -69,7 +74,28 @@ public sealed class SpawnItemTests : GameTestBase
 
         level.Pools.Release(item);
         level.Host.Step();
-        Assert.False(item.GetComponent<SplineFollower>());
+        Assert.False(follower.Enabled);
+
+        // Taken again by a plain spawner (the same look, so the same pooled instance): it stays put.
+        var plain = new List<ItemView>();
+        Request(level, new SpawnItemEvent { Position = new Vector3(1, 0, 30), ItemSize = ItemSize.Small, StressType = StressType.Good, ParentItems = plain, ForceGroup = 0, DontMakeSnapToGround = true });
+        level.Host.Step();
+        Assert.Same(item, Assert.Single(plain));
+        level.Host.RunFrames(10);
+        Assert.Equal(new Vector3(1, 0, 30), item.Transform.Position);
+        Assert.False(follower.Enabled);
+
+        // And by a conveyor again: the same follower, switched on with the new settings.
+        level.Pools.Release(item);
+        level.Host.Step();
+        Assert.Same(item, SpawnOnConveyor(level, 4f, 2));
+        Assert.Same(follower, item.GetComponent<SplineFollower>());
+        Assert.True(follower.Enabled);
+        Assert.Equal(SplineDirection.Forward, follower.Direction);
+        Assert.Equal(0.5, follower.StartPercent, 6);
+        Assert.Equal(new Vector3(90, 90, 0), Assert.Single(follower.RotationOffsetKeys).Euler);
+        Assert.Single(item.Object.GetComponents<DisableComponentOnDisable>());
+        Assert.Equal(level.SceneData.Spline.Evaluate(0.5).Position, item.Transform.Position);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ internal sealed class HeadlessGame : IDisposable
         Driver.Dispose();
         // Writes what is still pending, as quitting the game does.
         Preferences.Current.Dispose();
+        AnalyticsWrapper.Flush();
         _folderLock.Dispose();
         Log.RemoveSink(Watch);
         Log.RemoveSink(_fileLog);

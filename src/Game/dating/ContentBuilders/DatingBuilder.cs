@@ -236,7 +236,7 @@ public static class DatingBuilder
         lock (_sprites)
         {
             if (_sprites.TryGetValue(name, out var sprite)) return sprite;
-            sprite = Sprite.Whole(paint(new SpriteRaster(w, h)).ToTexture("dating-" + name), name);
+            sprite = Sprite.Whole(SpriteRaster.Deferred("dating-" + name, w, h, () => paint(new SpriteRaster(w, h))), name);
             _sprites[name] = sprite;
             return sprite;
         }

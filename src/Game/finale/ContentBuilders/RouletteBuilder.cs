@@ -70,19 +70,20 @@ public static class RouletteBuilder
     }
 
     // The half dial: sector i spans |angle| in [i·w, (i+1)·w] from straight up, w = maxAngle / n.
-    private static Sprite DialSprite(int n, float maxAngle)
-    {
-        var raster = new SpriteRaster(400, 200);
-        var centre = new Vector2(50f, 0f);
-        float w = maxAngle / Math.Max(1, n) * MathF.PI / 180f;
-        raster.Fill(p => Sector(p, centre, 0f, maxAngle * MathF.PI / 180f, DialRadius + 2f, DialInner - 2f), Color.White);
-        for (int i = 0; i < n; i++)
+    private static Sprite DialSprite(int n, float maxAngle) =>
+        Sprite.Whole(SpriteRaster.Deferred("ui-roulette-dial", 400, 200, () =>
         {
-            float from = i * w, to = (i + 1) * w;
-            raster.Fill(p => Sector(p, centre, from, to, DialRadius, DialInner) + 0.35f, SectorColors[i % SectorColors.Length]);
-        }
-        return Sprite.Whole(raster.ToTexture("ui-roulette-dial"), "roulette-dial");
-    }
+            var raster = new SpriteRaster(400, 200);
+            var centre = new Vector2(50f, 0f);
+            float w = maxAngle / Math.Max(1, n) * MathF.PI / 180f;
+            raster.Fill(p => Sector(p, centre, 0f, maxAngle * MathF.PI / 180f, DialRadius + 2f, DialInner - 2f), Color.White);
+            for (int i = 0; i < n; i++)
+            {
+                float from = i * w, to = (i + 1) * w;
+                raster.Fill(p => Sector(p, centre, from, to, DialRadius, DialInner) + 0.35f, SectorColors[i % SectorColors.Length]);
+            }
+            return raster;
+        }), "roulette-dial");
 
     private static float Sector(Vector2 p, Vector2 c, float from, float to, float outer, float inner)
     {
@@ -94,11 +95,9 @@ public static class RouletteBuilder
         return MathF.Max(radial, angular);
     }
 
-    private static Sprite NeedleSprite()
-    {
-        var raster = new SpriteRaster(32, 200);
-        // Units: 16 wide, 100 tall; a tapered needle from the foot up.
-        raster.Fill(p => SpriteRaster.Polygon(p, [new Vector2(3f, 2f), new Vector2(13f, 2f), new Vector2(9f, 98f), new Vector2(7f, 98f)]), Color.White);
-        return Sprite.Whole(raster.ToTexture("ui-roulette-needle"), "roulette-needle");
-    }
+    // Units: 16 wide, 100 tall; a tapered needle from the foot up.
+    private static Sprite NeedleSprite() =>
+        Sprite.Whole(SpriteRaster.Deferred("ui-roulette-needle", 32, 200, () => new SpriteRaster(32, 200)
+            .Fill(p => SpriteRaster.Polygon(p, [new Vector2(3f, 2f), new Vector2(13f, 2f), new Vector2(9f, 98f), new Vector2(7f, 98f)]), Color.White)),
+            "roulette-needle");
 }

@@ -85,7 +85,7 @@ public static class PackArt
         lock (_made)
         {
             if (!_made.TryGetValue(name, out var sprite))
-                _made[name] = sprite = Sprite.Whole(draw(new SpriteRaster(Size, Size)).ToTexture(name));
+                _made[name] = sprite = Sprite.Whole(SpriteRaster.Deferred(name, Size, Size, () => draw(new SpriteRaster(Size, Size))));
             return sprite;
         }
     }
