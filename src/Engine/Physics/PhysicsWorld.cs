@@ -107,8 +107,11 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A mesh collider waiting to enter the world has its triangles made ahead, off this thread.</summary>
     internal void Prepare(MeshCollider m)
     {
-        if (m.World == this && m.Body is null) m.Prepare(m.Transform.LossyScale);
+        if (m.World == this && m.Body is null) m.Prepare(m.Transform.LossyScale, Ahead);
     }
+
+    /// <summary>Triangulations started before their collider exists; the next scene load takes them or drops them.</summary>
+    internal TrianglesAhead Ahead { get; } = new();
 
     internal void Unregister(Collider c)
     {
@@ -419,10 +422,11 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var m in _meshes)
             if (m.Body is not null && m.MeshChanged) Rebuild(m);
         AttachPending(Stopwatch.GetTimestamp() + Math.Max(1, (long)(EnterBudget.TotalSeconds * Stopwatch.Frequency)));
+        Ahead.Clear();
     }
 
     /// <summary>How long the end of a scene load spends putting the scene's colliders in.</summary>
-    internal TimeSpan EnterBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+    internal TimeSpan EnterBudget { get; set; } = TimeSpan.FromMilliseconds(14);
 
     private void SyncBody(PhysicsBody body)
     {

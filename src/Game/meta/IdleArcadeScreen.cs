@@ -1,4 +1,5 @@
 using Brambor.Engine.Flows;
+using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 using Brambor.Engine.Ui;
@@ -15,8 +16,12 @@ public class IdleArcadeScreen : Screen
 
     public Label TMP_Money { get => _tmpMoney; set => _tmpMoney = value; }
 
+    /// <summary>How long after the house opens the level it leads back to is built ahead.</summary>
+    public const float PrepareLevelAfter = 1f;
+
     protected override void OnStart()
     {
+        StartSequence(PrepareLevel());
         if (MissingReference.Check(BackToMenuButton, this, nameof(BackToMenuButton), "the house has no way back to the menu")) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
         if (!TutorialView) return;
         if (Progress.FirstIdleArcadeStart)
@@ -28,6 +33,12 @@ public class IdleArcadeScreen : Screen
         {
             TutorialView.SetActive(false);
         }
+    }
+
+    private static System.Collections.IEnumerator PrepareLevel()
+    {
+        yield return new WaitSeconds(PrepareLevelAfter);
+        Levels.PrepareCurrent();
     }
 
     protected override void OnDestroyed()
