@@ -21,6 +21,7 @@ public class SceneEntryTests : PhysicsFixture
         }));
         var world = PhysicsWorld.For(Host.Runtime);
         world.EnterBudget = TimeSpan.FromMilliseconds(0.2);
+        world.LoadBudget = TimeSpan.Zero;
         int before = world.BroadPhaseCount;
 
         Host.Runtime.Scenes.LoadNow("level");
@@ -45,6 +46,7 @@ public class SceneEntryTests : PhysicsFixture
         }));
         var world = PhysicsWorld.For(Host.Runtime);
         world.EnterBudget = TimeSpan.FromMilliseconds(0.2);
+        world.LoadBudget = TimeSpan.Zero;
         int before = world.BroadPhaseCount;
         Host.Runtime.Scenes.LoadNow("level");
 
