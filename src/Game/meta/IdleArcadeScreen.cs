@@ -1,5 +1,4 @@
 using Brambor.Engine.Flows;
-using Brambor.Engine.Loop;
 using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 using Brambor.Engine.Ui;
@@ -16,12 +15,8 @@ public class IdleArcadeScreen : Screen
 
     public Label TMP_Money { get => _tmpMoney; set => _tmpMoney = value; }
 
-    /// <summary>How long after the house opens the level it leads back to is built ahead.</summary>
-    public const float PrepareLevelAfter = 1f;
-
     protected override void OnStart()
     {
-        StartSequence(PrepareLevel());
         if (MissingReference.Check(BackToMenuButton, this, nameof(BackToMenuButton), "the house has no way back to the menu")) BackToMenuButton.OnClick.AddListener(OnBackToMenu);
         if (!TutorialView) return;
         if (Progress.FirstIdleArcadeStart)
@@ -33,12 +28,6 @@ public class IdleArcadeScreen : Screen
         {
             TutorialView.SetActive(false);
         }
-    }
-
-    private static System.Collections.IEnumerator PrepareLevel()
-    {
-        yield return new WaitSeconds(PrepareLevelAfter);
-        Levels.PrepareCurrent();
     }
 
     protected override void OnDestroyed()
@@ -54,6 +43,8 @@ public class IdleArcadeScreen : Screen
     {
         var ui = ServiceLocator.Get<UI.UI>();
         if (ui is null || !ui || ui.FadeScreen.IsFading) return Task.CompletedTask;
+        // The level is built while the screen fades out, so its load only wakes it.
+        Levels.PrepareCurrent();
         return ui.FadeScreen.FadeThrough(() =>
         {
             AnalyticsWrapper.MetaExit(true, Progress.NumberOfBuiltItems);
