@@ -69,6 +69,28 @@ public sealed class LaunchTests : GameTestBase
         Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
     }
 
+    [Fact]
+    public void The_house_builds_the_level_it_leads_back_to_while_its_screen_fades_out()
+    {
+        var host = NewHost();
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        host.RunFrames(3);
+        Progress.CurrentLevel = 2;
+        host.Runtime.Scenes.LoadNow(InitSystem.MetaSceneName);
+        host.RunFrames(5);
+        int taken = Brambor.Engine.Physics.Physics.PreparedMeshesTaken;
+
+        var ui = ServiceLocator.Get<UI.UI>()!;
+        ui.IdleArcadeScreen.OnBackToMenu();
+        Assert.Equal("Level3", host.Runtime.Scenes.PreparedScene);
+        host.RunSeconds(ui.FadeScreen.Time + 0.1f);
+
+        Assert.Equal("Level3", SceneManager.ActiveSceneName);
+        Assert.Null(host.Runtime.Scenes.PreparedScene);
+        Assert.Equal(taken + 1, Brambor.Engine.Physics.Physics.PreparedMeshesTaken);
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
+    }
+
     // Every object of the active scene (path, activity, components, world position), and where a
     // ray down onto the road's start lands.
     private static List<string> Snapshot(Brambor.Engine.Loop.HeadlessHost host)
