@@ -47,6 +47,9 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
     /// <summary>Instanced draw calls in the last frame.</summary>
     public int DrawCalls => _surfaces.DrawCalls;
 
+    /// <summary>GPU copies held of meshes made at run time.</summary>
+    internal int MeshCopies => _meshes.Count;
+
     /// <summary>Renderers drawn and skipped by culling in the last frame.</summary>
     public int Drawn { get; private set; }
     public int Culled { get; private set; }
@@ -75,6 +78,14 @@ public sealed class SceneDrawer : IDisposable, IDrawResources
         // The scene's pixels are shaded while the canvas is drawn.
         GpuFlush.Now();
         _meshes.EndFrame();
+    }
+
+    /// <summary>A frame in which the scene is hidden (an opaque screen covers the window): nothing
+    /// is drawn, and the GPU copies of meshes do not age, so none is freed while it is hidden.</summary>
+    public void SkipFrame()
+    {
+        Drawn = Culled = 0;
+        _surfaces.SkipFrame();
     }
 
     private static void DrawSky(Camera? camera, int width, int height)

@@ -23,23 +23,30 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool HostMade;
         // Stored bottom row first (a copy of the screen): drawn with the rows turned over.
         public bool Flipped;
+        // Every pixel fully opaque (known for pixels uploaded from memory and for captured frames).
+        public bool Opaque;
     }
 
     private readonly List<Texture> _live = new();
 
-    /// <summary>Takes over a GPU texture the host made for an engine texture (freed with it).</summary>
-    public void Adopt(Texture texture, Texture2D handle, bool flipped)
+    /// <summary>Takes over a GPU texture the host made for an engine texture (freed with it);
+    /// <paramref name="opaque"/> when it has no transparent pixels.</summary>
+    public void Adopt(Texture texture, Texture2D handle, bool flipped, bool opaque)
     {
-        texture.HostHandle = new Gpu { Handle = handle, Version = texture.Version, HostMade = true, Flipped = flipped };
+        texture.HostHandle = new Gpu { Handle = handle, Version = texture.Version, HostMade = true, Flipped = flipped, Opaque = opaque };
         _live.Add(texture);
     }
 
     /// <summary>The texture's GPU copy, or false when it cannot be drawn (released, or a bad file);
-    /// <paramref name="flipped"/> when its rows are stored bottom first.</summary>
-    public bool TryGet(Texture texture, out Texture2D handle, out bool flipped)
+    /// <paramref name="flipped"/> when its rows are stored bottom first, <paramref name="opaque"/>
+    /// when it is known to have no transparent pixels.</summary>
+    public bool TryGet(Texture texture, out Texture2D handle, out bool flipped, out bool opaque)
     {
-        flipped = texture.HostHandle is Gpu { Flipped: true };
-        return TryGet(texture, out handle);
+        bool ok = TryGet(texture, out handle);
+        var gpu = texture.HostHandle as Gpu;
+        flipped = gpu is { Flipped: true };
+        opaque = ok && gpu is { Opaque: true };
+        return ok;
     }
 
     /// <summary>The texture's GPU copy, or false when it cannot be drawn (released, or a bad file).</summary>
@@ -76,6 +83,7 @@ internal sealed unsafe class TextureCache : IDisposable
         else if (gpu.Handle.Id != 0 && gpu.Handle.Width == texture.Width && gpu.Handle.Height == texture.Height)
         {
             fixed (byte* pixels = texture.Pixels) UpdateTexture(gpu.Handle, pixels);
+            gpu.Opaque = AllOpaque(texture.Pixels);
             return;
         }
         else
@@ -86,8 +94,16 @@ internal sealed unsafe class TextureCache : IDisposable
                 var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu.Handle = LoadTextureFromImage(image);
             }
+            gpu.Opaque = AllOpaque(texture.Pixels);
         }
         SetTextureFilter(gpu.Handle, TextureFilter.Bilinear);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Frees the copies of textures released since the last call.</summary>

@@ -76,7 +76,8 @@ public sealed class WindowHost : IDisposable
         }
         else if (options.Audio) Log.Info("No sound device found; the game runs silent.");
 
-        Painter = new RaylibCanvasPainter(fonts);
+        // A kept copy of the canvas would lose the multisampling of its edges.
+        Painter = new RaylibCanvasPainter(fonts, keepCopies: !options.Msaa);
         _warmUp = new IdleWarmUp(Painter);
         Scene = new SceneDrawer(runtime, Painter.Textures);
         // Frame captures are read right after the canvas is drawn (see DrawFrame).
@@ -192,10 +193,16 @@ public sealed class WindowHost : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (width <= 0 || height <= 0) return;
         ClearBackground(RaylibConvert.ToRaylib(RenderSettings.SkyHorizon));
-        Scene.Draw(width, height);
+        // The canvas is recorded first and drawn over the scene at the end, so that a screen
+        // covering the whole window with an opaque backdrop spares drawing the scene under it.
         Painter.BeginFrame(width, height);
         try { CanvasLayers.Of(Runtime).DrawAll(Painter); }
-        finally { Painter.EndFrame(); }
+        finally
+        {
+            if (Painter.CoversWindow) Scene.SkipFrame();
+            else Scene.Draw(width, height);
+            Painter.EndFrame();
+        }
         FrameCapture.Of(Runtime).Serve();
     }
 

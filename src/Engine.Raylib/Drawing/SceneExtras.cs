@@ -74,6 +74,13 @@ internal sealed class SceneExtras : IDisposable
         _batcher.EndFrame();
     }
 
+    /// <summary>A frame without the scene: the counters read zero.</summary>
+    public void SkipFrame()
+    {
+        Drawn = Culled = 0;
+        _batcher.ResetCounters();
+    }
+
     private void Queue(Brambor.Engine.Rendering.Mesh mesh, Brambor.Engine.Rendering.Material material, in Matrix4x4 world)
     {
         MeshBounds.Sphere(mesh, world, out var centre, out float radius);

@@ -70,7 +70,7 @@ internal sealed unsafe class ScreenFrameReader(TextureCache textures) : Brambor.
     {
         if (handle.Id == 0) return null;
         var texture = Texture.FromHost(name, handle.Width, handle.Height);
-        textures.Adopt(texture, handle, flipped);
+        textures.Adopt(texture, handle, flipped, opaque: true);   // RGB: no alpha
         return texture;
     }
 }

@@ -4,7 +4,9 @@ namespace Brambor.Engine.Rendering;
 
 /// <summary>
 /// What a drawing host paints over the 3D scene, in ascending order: the canvas toolkit and any
-/// other overlay register here; the window host calls <see cref="DrawAll"/> after the scene.
+/// other overlay register here and draw only through the painter they are given. The window host
+/// calls <see cref="DrawAll"/> before it draws the scene and paints the calls over it afterwards
+/// (so that a screen hiding the whole window spares the scene).
 /// </summary>
 public sealed class CanvasLayers
 {
