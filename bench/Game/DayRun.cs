@@ -50,6 +50,8 @@ internal static class DayRun
             stages?.EndDay(day);
             if (day == 1) { types?.Clear(); stages?.Clear(); }
         }
+        Console.WriteLine();
+        Console.WriteLine($"roads triangulated ahead and taken over by their load: {Brambor.Engine.Physics.PhysicsWorld.For(host.Runtime).Ahead.Taken}");
         if (stages is not null)
         {
             Console.WriteLine();

@@ -31,6 +31,7 @@ public static class GameEntry
         Progress.CheckSave();
         // Whatever led to a scene change is saved before the next scene starts.
         runtime.Scenes.Loaded += static _ => Preferences.PersistNow();
+        runtime.Scenes.Prepared += TrackRoad.PrepareAhead;
         AnalyticsWrapper.Client = new FileAnalyticsClient(options.DataDir);
 
         StateDump.Register("gameState", StateReport.GameState);

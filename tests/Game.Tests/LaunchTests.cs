@@ -48,6 +48,67 @@ public sealed class LaunchTests : GameTestBase
     }
 
     [Fact]
+    public void A_level_built_ahead_while_the_photo_shows_loads_as_the_same_objects_and_road_as_a_fresh_load()
+    {
+        var host = NewHost();
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        host.RunFrames(3);
+
+        Levels.PrepareAfterWin();
+        string next = host.Runtime.Scenes.PreparedScene!;
+        Assert.Equal("Level2", next);
+        Assert.Equal(1, Brambor.Engine.Physics.Physics.PreparedMeshCount);   // the road's triangles are on their way
+        host.Runtime.Scenes.LoadNow(next);
+        Assert.Equal(1, Brambor.Engine.Physics.Physics.PreparedMeshesTaken);
+        var ahead = Snapshot(host);
+
+        host.Runtime.Scenes.LoadNow(next);
+        var fresh = Snapshot(host);
+
+        Assert.Equal(fresh, ahead);
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_house_builds_the_level_it_leads_back_to_while_its_screen_fades_out()
+    {
+        var host = NewHost();
+        GameEntry.Start(host.Runtime, new GameOptions(_dataDir, null, ContentRoot));
+        host.RunFrames(3);
+        Progress.CurrentLevel = 2;
+        host.Runtime.Scenes.LoadNow(InitSystem.MetaSceneName);
+        host.RunFrames(5);
+        int taken = Brambor.Engine.Physics.Physics.PreparedMeshesTaken;
+
+        var ui = ServiceLocator.Get<UI.UI>()!;
+        ui.IdleArcadeScreen.OnBackToMenu();
+        Assert.Equal("Level3", host.Runtime.Scenes.PreparedScene);
+        host.RunSeconds(ui.FadeScreen.Time + 0.1f);
+
+        Assert.Equal("Level3", SceneManager.ActiveSceneName);
+        Assert.Null(host.Runtime.Scenes.PreparedScene);
+        Assert.Equal(taken + 1, Brambor.Engine.Physics.Physics.PreparedMeshesTaken);
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    // Every object of the active scene (path, activity, components, world position), and where a
+    // ray down onto the road's start lands.
+    private static List<string> Snapshot(Brambor.Engine.Loop.HeadlessHost host)
+    {
+        var lines = new List<string>();
+        void Walk(SceneObject o, string path)
+        {
+            lines.Add($"{path}/{o.Name} {o.ActiveSelf} {string.Join(",", o.Components.Select(c => c.GetType().Name + (c.Enabled ? "" : "-")))} {o.Transform.Position}");
+            foreach (var child in o.Transform.Children) Walk(child.Object, path + "/" + o.Name);
+        }
+        foreach (var root in host.Runtime.Scenes.ActiveScene.Roots) Walk(root, "");
+        var start = SceneObject.FindAll<Brambor.Engine.Splines.SplineRoad>(includeInactive: true).Single().GetComponent<Brambor.Engine.Splines.Spline>()!.Evaluate(0.5).Position;
+        Assert.True(Brambor.Engine.Physics.Physics.Raycast(start + new System.Numerics.Vector3(0.3f, 5, 0), -System.Numerics.Vector3.UnitY, out var hit));
+        lines.Add($"{hit.Collider!.Name} {hit.Distance:0.0000} {hit.Normal}");
+        return lines;
+    }
+
+    [Fact]
     public void Every_launch_is_counted_once_in_the_save_file_and_the_consent_call_does_not_launch_again()
     {
         for (int run = 1; run <= 2; run++)

@@ -36,6 +36,13 @@ public sealed class SceneFileSource : ISceneSource
     public bool Contains(string name) => _files.ContainsKey(name);
     public IReadOnlyCollection<string> Names => _files.Keys;
 
+    public long Stamp(string name)
+    {
+        if (!_files.TryGetValue(name, out var path)) return -1;
+        var file = new FileInfo(path);
+        return file.Exists ? HashCode.Combine(file.LastWriteTimeUtc.Ticks, file.Length) : -1;
+    }
+
     /// <summary>Problems met by the last build, each naming the file, object and field.</summary>
     public List<ContentError> LastErrors { get; } = new();
 

@@ -16,6 +16,17 @@ public static class Physics
         set => PhysicsWorld.Current.Gravity = value;
     }
 
+    /// <summary>Starts triangulating a mesh that a mesh collider of the next scene will be given
+    /// (at this world scale), off the main thread; the collider takes the work over when its mesh
+    /// has the same content. What the next scene load does not take is dropped.</summary>
+    public static void PrepareMesh(Rendering.Mesh mesh, Vector3 scale) => PhysicsWorld.Current.Ahead.Prepare(mesh, scale);
+
+    /// <summary>Meshes triangulated ahead that no collider has taken yet.</summary>
+    public static int PreparedMeshCount => PhysicsWorld.Current.Ahead.Count;
+
+    /// <summary>How many meshes triangulated ahead a collider has taken over, since the world began.</summary>
+    public static int PreparedMeshesTaken => PhysicsWorld.Current.Ahead.Taken;
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Current.Raycast(origin, direction, out hit, maxDistance, layerMask);
 

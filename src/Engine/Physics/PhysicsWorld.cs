@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly Action _stepHook;
     private readonly Action<Scene> _sceneEntered;
+    private readonly Action<Scene> _sceneUnloading;
+    private long _loadStarted;
     private readonly List<PhysicsBody> _rigid = new();   // bodies of Rigidbody components
     private readonly List<PhysicsBody> _moved = new();   // bodies to sync: a transform they follow moved
     // Static bodies of lone colliders that were switched off, kept (empty, in the Jitter world)
@@ -71,7 +73,9 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPost = static r => r.Lambda > 0f;
         _stepHook = Step;
         _sceneEntered = _ => OnSceneEntered();
+        _sceneUnloading = _ => _loadStarted = Stopwatch.GetTimestamp();
         runtime.AddHook(FrameStage.PhysicsStep, _stepHook);
+        runtime.Scenes.Unloading += _sceneUnloading;
         runtime.Scenes.Entered += _sceneEntered;
         PhysicsWarmUp.RunOnce();
     }
@@ -107,8 +111,11 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A mesh collider waiting to enter the world has its triangles made ahead, off this thread.</summary>
     internal void Prepare(MeshCollider m)
     {
-        if (m.World == this && m.Body is null) m.Prepare(m.Transform.LossyScale);
+        if (m.World == this && m.Body is null) m.Prepare(m.Transform.LossyScale, Ahead);
     }
+
+    /// <summary>Triangulations started before their collider exists; the next scene load takes them or drops them.</summary>
+    internal TrianglesAhead Ahead { get; } = new();
 
     internal void Unregister(Collider c)
     {
@@ -410,19 +417,29 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>
     /// The end of a scene load: the new scene's colliders go into the world while the load's
-    /// frame still has time, so the next frame (the level's first, which sets it up) does not
-    /// pay for a road's thousands of triangles alone. What the budget leaves goes in at the next
-    /// sync, before any query or step, in the same order: nothing can tell the difference.
+    /// frame still has time (<see cref="LoadBudget"/> from the start of the load, and at least
+    /// <see cref="EnterBudget"/>), so the next frame (the level's first, which sets it up) does
+    /// not pay for a road's thousands of triangles alone. What the budget leaves goes in at the
+    /// next sync, before any query or step, in the same order: nothing can tell the difference.
     /// </summary>
     private void OnSceneEntered()
     {
         foreach (var m in _meshes)
             if (m.Body is not null && m.MeshChanged) Rebuild(m);
-        AttachPending(Stopwatch.GetTimestamp() + Math.Max(1, (long)(EnterBudget.TotalSeconds * Stopwatch.Frequency)));
+        long now = Stopwatch.GetTimestamp();
+        long deadline = Math.Max(now + Ticks(EnterBudget), _loadStarted + Ticks(LoadBudget));
+        AttachPending(deadline);
+        Ahead.Clear();
     }
 
-    /// <summary>How long the end of a scene load spends putting the scene's colliders in.</summary>
-    internal TimeSpan EnterBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+    private static long Ticks(TimeSpan span) => Math.Max(1, (long)(span.TotalSeconds * Stopwatch.Frequency));
+
+    /// <summary>The least time the end of a scene load spends putting the scene's colliders in.</summary>
+    internal TimeSpan EnterBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>How long a scene load (unloading, building, waking, colliders) may take before the
+    /// colliders left wait for the next sync.</summary>
+    internal TimeSpan LoadBudget { get; set; } = TimeSpan.FromMilliseconds(20);
 
     private void SyncBody(PhysicsBody body)
     {
@@ -530,6 +547,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _runtime.RemoveHook(FrameStage.PhysicsStep, _stepHook);
         _runtime.Scenes.Entered -= _sceneEntered;
+        _runtime.Scenes.Unloading -= _sceneUnloading;
         _world.Dispose();
     }
 

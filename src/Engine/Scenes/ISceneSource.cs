@@ -9,4 +9,8 @@ public interface ISceneSource
 
     /// <summary>Builds the scene's root objects, dormant; the host wakes them together.</summary>
     IReadOnlyList<SceneObject> Build(string name);
+
+    /// <summary>Changes when the scene's source changes (a file's time and length), so a scene
+    /// built ahead from an older source is not used.</summary>
+    long Stamp(string name) => 0;
 }

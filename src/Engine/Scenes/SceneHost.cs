@@ -11,6 +11,7 @@ public sealed class SceneHost
 {
     private readonly Runtime _runtime;
     private string? _pendingLoad;
+    private (string Name, long Stamp, IReadOnlyList<SceneObject> Roots)? _prepared;
 
     internal SceneHost(Runtime runtime)
     {
@@ -32,6 +33,13 @@ public sealed class SceneHost
     /// <summary>Raised at the end of a load, once the new scene's objects are awake (physics takes
     /// their colliders in here, while the load's frame still runs, rather than in the next one).</summary>
     public event Action<Scene>? Entered;
+
+    /// <summary>Raised when a scene has been built ahead, with its dormant roots (work a load would
+    /// do can start here: a road's triangles).</summary>
+    public event Action<IReadOnlyList<SceneObject>>? Prepared;
+
+    /// <summary>The name of the scene built ahead, if any.</summary>
+    public string? PreparedScene => _prepared?.Name;
 
     /// <summary>Raised before the active scene's objects are destroyed.</summary>
     public event Action<Scene>? Unloading;
@@ -86,16 +94,49 @@ public sealed class SceneHost
         Unload(ActiveScene);
         var scene = new Scene(name, _runtime);
         ActiveScene = scene;
-        IReadOnlyList<SceneObject> roots;
-        try { roots = Source.Build(name); }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Building scene '{name}'");
-            roots = Array.Empty<SceneObject>();
-        }
+        var roots = TakePrepared(name) ?? BuildRoots(name) ?? Array.Empty<SceneObject>();
         Loaded?.Invoke(scene);
         scene.AddRoots(roots);
         Entered?.Invoke(scene);
+    }
+
+    /// <summary>
+    /// Builds a scene that is about to be asked for (the next level, while the photo shows), so
+    /// that its load only wakes it. The objects stay dormant until that load; a load of another
+    /// scene, or of this one after its file changed, drops them and builds as usual. One scene
+    /// is kept ahead at a time.
+    /// </summary>
+    public bool Prepare(string name)
+    {
+        if (Source is null || !Source.Contains(name)) return false;
+        long stamp = Source.Stamp(name);
+        if (_prepared is { } p && p.Name == name && p.Stamp == stamp) return true;
+        _prepared = null;
+        var roots = BuildRoots(name);
+        if (roots is null) return false;
+        _prepared = (name, stamp, roots);
+        try { Prepared?.Invoke(roots); }
+        catch (Exception e) { Log.Exception(e, $"Preparing scene '{name}'"); }
+        return true;
+    }
+
+    // The scene built ahead when it is this one and its source has not changed since; else null
+    // (and what was built ahead is dropped).
+    private IReadOnlyList<SceneObject>? TakePrepared(string name)
+    {
+        var prepared = _prepared;
+        _prepared = null;
+        return prepared is { } p && p.Name == name && p.Stamp == Source!.Stamp(name) ? p.Roots : null;
+    }
+
+    private IReadOnlyList<SceneObject>? BuildRoots(string name)
+    {
+        try { return Source!.Build(name); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene '{name}'");
+            return null;
+        }
     }
 
     /// <summary>Destroys every object of the active scene (tests and host shutdown).</summary>
@@ -103,6 +144,7 @@ public sealed class SceneHost
     {
         Unload(ActiveScene);
         ActiveScene = new Scene("", _runtime);
+        _prepared = null;
         foreach (var root in PersistentScene.Roots.ToArray()) Lifecycle.DestroyNow(root);
     }
 

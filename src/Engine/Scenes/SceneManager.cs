@@ -13,5 +13,8 @@ public static class SceneManager
     /// <summary>Requests a scene; it loads at the end of this frame.</summary>
     public static bool Load(string name) => Host.Load(name);
 
+    /// <summary>Builds a scene likely to be asked for next, so that its load only wakes it.</summary>
+    public static bool Prepare(string name) => Host.Prepare(name);
+
     public static bool Exists(string name) => Host.Source?.Contains(name) ?? false;
 }

@@ -42,6 +42,17 @@ public sealed class SplineRoad : SceneComponent
         return Mesh;
     }
 
+    /// <summary>A new mesh of the road as <see cref="Build"/> would make it now, for work done
+    /// ahead of the road's scene (its collider's triangles); the renderer is not touched.</summary>
+    public Mesh? BuildSeparate()
+    {
+        var spline = Spline ?? GetComponent<Spline>();
+        if (spline is null) return null;
+        var mesh = new Mesh(Name + " road");
+        BuildInto(mesh, spline, Transform);
+        return mesh;
+    }
+
     private void BuildInto(Mesh mesh, Spline spline, Transform space)
     {
         float half = Width * 0.5f;

@@ -51,6 +51,8 @@ public class PolaroidScreen : Screen
         SkipButton.Object.SetActive(false);
         SkipButton.Interactable = false;
         yield return new WaitSeconds(Delay);
+        // The scene the skip leads to is known now: it is built while the photo shows.
+        Levels.PrepareAfterWin();
         SkipButton.Object.SetActive(true);
         yield return new WaitSeconds(SkipWakeTime);
         SkipButton.Interactable = true;

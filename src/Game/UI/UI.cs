@@ -110,7 +110,7 @@ public sealed class UI : SceneComponent
 
         Progress.CurrentLevel += 1;
         int level = Progress.CurrentLevel;
-        if (level >= 3 && level % 2 == 1)
+        if (Levels.HouseFollows(level))
         {
             LevelWorld.Raise<GoToIdleArcadeEvent>();
         }

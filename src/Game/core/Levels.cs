@@ -96,16 +96,40 @@ public sealed class Levels : DataAsset
     /// </summary>
     public static void LoadCurrent()
     {
+        if (SceneOf(Progress.CurrentLevel) is { } scene) SceneManager.Load(scene);
+        else Log.Error("StaticData.Levels: no level catalogue is registered; no level can be loaded.");
+    }
+
+    /// <summary>Whether finishing a level sends her to the house before the next one (from level 3, every other level).</summary>
+    public static bool HouseFollows(int level) => level >= 3 && level % 2 == 1;
+
+    /// <summary>Builds ahead the scene that finishing this level leads to (the house or the next
+    /// level), so its load only wakes it.</summary>
+    public static void PrepareAfterWin()
+    {
+        int next = Progress.CurrentLevel + 1;
+        if (HouseFollows(next)) SceneManager.Prepare(InitSystem.MetaSceneName);
+        else PrepareLevel(next);
+    }
+
+    /// <summary>Builds the saved current level's scene ahead (from the house, which leads back to it).</summary>
+    public static void PrepareCurrent() => PrepareLevel(Progress.CurrentLevel);
+
+    private static void PrepareLevel(int level)
+    {
+        // A level no pack holds is reported by its load; building ahead is only a head start.
+        try { if (SceneOf(level) is { } scene) SceneManager.Prepare(scene); }
+        catch (ArgumentException) { }
+    }
+
+    // The scene of a level; null without a level catalogue.
+    private static string? SceneOf(int level)
+    {
         var levels = ServiceLocator.Get<StaticData>()?.Levels;
-        if (levels is null)
-        {
-            Log.Error("StaticData.Levels: no level catalogue is registered; no level can be loaded.");
-            return;
-        }
-        int level = Progress.CurrentLevel;
+        if (levels is null) return null;
         int levelInPack = 0;
         var pack = levels.GetCurrentPack(level, ref levelInPack);
-        SceneManager.Load(pack.Scenes[levelInPack]);
+        return pack.Scenes[levelInPack];
     }
 
     /// <summary>Loads the active scene again by its name.</summary>

@@ -43,6 +43,8 @@ public class IdleArcadeScreen : Screen
     {
         var ui = ServiceLocator.Get<UI.UI>();
         if (ui is null || !ui || ui.FadeScreen.IsFading) return Task.CompletedTask;
+        // The level is built while the screen fades out, so its load only wakes it.
+        Levels.PrepareCurrent();
         return ui.FadeScreen.FadeThrough(() =>
         {
             AnalyticsWrapper.MetaExit(true, Progress.NumberOfBuiltItems);

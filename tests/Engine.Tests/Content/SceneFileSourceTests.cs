@@ -46,6 +46,33 @@ public class SceneFileSourceTests : IDisposable
         return source;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_ahead_is_the_one_loaded_unless_its_file_changed(bool changeFile)
+    {
+        const string Scene = """
+        { "objects": [ { "name": "Game", "components": [ { "type": "Linker", "fields": { "Target": "/Game", "Speed": 2.5 } } ] } ] }
+        """;
+        Source("Level", Scene);
+        IReadOnlyList<SceneObject>? ahead = null;
+        _host.Runtime.Scenes.Prepared += roots => ahead = roots;
+        Assert.True(_host.Runtime.Scenes.Prepare("Level"));
+        Assert.False(ahead![0].GetComponent<Linker>()!.Started);
+        if (changeFile) File.WriteAllText(Path.Combine(_dir.Path, "scenes", "Level.json"), Scene.Replace("2.5", "3.25"));
+
+        _host.Runtime.Scenes.LoadNow("Level");
+        _host.Step();
+
+        var game = SceneObject.Find("Game")!;
+        var linker = game.GetComponent<Linker>()!;
+        Assert.Equal(changeFile, !ReferenceEquals(ahead[0], game));
+        Assert.Equal(changeFile ? 3.25f : 2.5f, linker.Speed);
+        Assert.Same(game.Transform, linker.Target);
+        Assert.True(linker.Started);
+        Assert.Null(_host.Runtime.Scenes.PreparedScene);
+    }
+
     [Fact]
     public void A_scene_file_builds_objects_templates_and_references_by_path_and_name()
     {

@@ -21,6 +21,7 @@ public class SceneEntryTests : PhysicsFixture
         }));
         var world = PhysicsWorld.For(Host.Runtime);
         world.EnterBudget = TimeSpan.FromMilliseconds(0.2);
+        world.LoadBudget = TimeSpan.Zero;
         int before = world.BroadPhaseCount;
 
         Host.Runtime.Scenes.LoadNow("level");
@@ -45,6 +46,7 @@ public class SceneEntryTests : PhysicsFixture
         }));
         var world = PhysicsWorld.For(Host.Runtime);
         world.EnterBudget = TimeSpan.FromMilliseconds(0.2);
+        world.LoadBudget = TimeSpan.Zero;
         int before = world.BroadPhaseCount;
         Host.Runtime.Scenes.LoadNow("level");
 
@@ -77,6 +79,30 @@ public class SceneEntryTests : PhysicsFixture
                 Assert.Equal(a.Distance, b.Distance, 4);
                 Assert.Equal(a.Normal, b.Normal);
             }
+    }
+
+    [Fact]
+    public void A_road_triangulated_ahead_is_taken_by_the_collider_given_that_mesh_and_the_rest_dropped_by_the_next_load()
+    {
+        Host.WithScenes(new CodeSceneSource().Add("next", () => new[] { new SceneObject("empty") }));
+        var world = PhysicsWorld.For(Host.Runtime);
+        Engine.Physics.Physics.PrepareMesh(Strip(quads: 40), Vector3.One);
+        Engine.Physics.Physics.PrepareMesh(Strip(quads: 40), Vector3.One);   // the same content: one work
+        Engine.Physics.Physics.PrepareMesh(Strip(quads: 40), new Vector3(2, 1, 1));
+        Engine.Physics.Physics.PrepareMesh(Wavy(), Vector3.One);
+        Assert.Equal(3, world.Ahead.Count);
+
+        var road = Place("road", Vector3.Zero).AddComponent<MeshCollider>();
+        road.Mesh = Strip(quads: 40);
+
+        Assert.Equal(2, world.Ahead.Count);
+        Assert.Equal(1, world.Ahead.Taken);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(1, 5, 39.5f), -Vector3.UnitY, out var hit));
+        Assert.Same(road, hit.Collider);
+        Assert.Equal(5f, hit.Distance, 4);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(1, 5, 40.5f), -Vector3.UnitY, out _));
+        Host.Runtime.Scenes.LoadNow("next");
+        Assert.Equal(0, world.Ahead.Count);
     }
 
     // A flat road along +Z, one metre per quad, facing up.

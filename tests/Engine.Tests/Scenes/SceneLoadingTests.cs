@@ -25,6 +25,27 @@ public class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_built_ahead_is_dropped_when_another_scene_loads()
+    {
+        int builds = 0;
+        _host.WithScenes(new CodeSceneSource()
+            .Add("A", () => { builds++; return new[] { new SceneObject("a-root") }; })
+            .Add("B", () => new[] { new SceneObject("b-root") }));
+        Assert.True(SceneManager.Prepare("A"));
+        Assert.True(SceneManager.Prepare("A"));   // already built ahead: not again
+        Assert.False(SceneManager.Prepare("nowhere"));
+        Assert.Equal(1, builds);
+
+        _host.Runtime.Scenes.LoadNow("B");
+        Assert.Null(_host.Runtime.Scenes.PreparedScene);
+        _host.Runtime.Scenes.LoadNow("A");
+
+        Assert.Equal(2, builds);
+        Assert.Equal("a-root", _host.Runtime.Scenes.ActiveScene.Roots.Single().Name);
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void A_load_takes_effect_at_the_end_of_the_frame_and_the_last_request_wins()
     {
         _host.Runtime.Scenes.LoadNow("A");

@@ -25,6 +25,16 @@ public sealed class TrackRoad : SceneComponent
         if (!Transform.Children.Any(c => c.Object.Name == ApronName)) BuildApron(road);
     }
 
+    /// <summary>A level built ahead: its roads' collider triangles are made on a worker now, so
+    /// the level's load finds them ready.</summary>
+    public static void PrepareAhead(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+            foreach (var track in root.GetComponentsInChildren<TrackRoad>(includeInactive: true))
+                if (track.GetComponent<MeshCollider>() is not null && track.GetComponent<SplineRoad>()?.BuildSeparate() is { } mesh)
+                    Physics.PrepareMesh(mesh, track.Transform.LossyScale);
+    }
+
     private void BuildApron(SplineRoad road)
     {
         var spline = road.Spline ?? GetComponent<Spline>();
