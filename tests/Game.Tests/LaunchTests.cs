@@ -82,7 +82,9 @@ public sealed class LaunchTests : GameTestBase
 
         var ui = ServiceLocator.Get<UI.UI>()!;
         ui.IdleArcadeScreen.OnBackToMenu();
+        host.RunFrames(2);
         Assert.Equal("Level3", host.Runtime.Scenes.PreparedScene);
+        Assert.Equal(InitSystem.MetaSceneName, SceneManager.ActiveSceneName);
         host.RunSeconds(ui.FadeScreen.Time + 0.1f);
 
         Assert.Equal("Level3", SceneManager.ActiveSceneName);

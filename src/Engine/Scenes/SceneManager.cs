@@ -16,5 +16,12 @@ public static class SceneManager
     /// <summary>Builds a scene likely to be asked for next, so that its load only wakes it.</summary>
     public static bool Prepare(string name) => Host.Prepare(name);
 
+    /// <summary>
+    /// Collects the young garbage now. Called at a still moment before a scene is built ahead and
+    /// loaded, so that their frames (which allocate megabytes) start on an empty young generation
+    /// instead of meeting a collection that copies the new scene's objects.
+    /// </summary>
+    public static void CollectBeforeLoad() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
     public static bool Exists(string name) => Host.Source?.Contains(name) ?? false;
 }

@@ -1,3 +1,4 @@
+using Brambor.Engine.Scenes;
 using System.Collections;
 using System.Globalization;
 using Brambor.Engine.Diagnostics;
@@ -42,6 +43,8 @@ public class PolaroidScreen : Screen
 
     protected override void OnEnabled()
     {
+        // The photo holds still from here: a good moment to collect before the next scene is built.
+        SceneManager.CollectBeforeLoad();
         PolaroidPhoto.CreatePhoto();
         StartSequence(ShowButton());
     }

@@ -39,17 +39,21 @@ public class IdleArcadeScreen : Screen
 
     private void Fade() => Flow.Run(FadeOut, "IdleArcadeScreen.Fade");
 
-    private Task FadeOut()
+    private async Task FadeOut()
     {
         var ui = ServiceLocator.Get<UI.UI>();
-        if (ui is null || !ui || ui.FadeScreen.IsFading) return Task.CompletedTask;
-        // The level is built while the screen fades out, so its load only wakes it.
-        Levels.PrepareCurrent();
-        return ui.FadeScreen.FadeThrough(() =>
+        if (ui is null || !ui || ui.FadeScreen.IsFading) return;
+        // Young garbage is collected while the house holds still, and the level is built a frame
+        // later while the screen fades out, so neither frame holds both and its load only wakes it.
+        SceneManager.CollectBeforeLoad();
+        var fade = ui.FadeScreen.FadeThrough(() =>
         {
             AnalyticsWrapper.MetaExit(true, Progress.NumberOfBuiltItems);
             Levels.LoadCurrent();
             Show(false);
         });
+        await Flow.NextFrame();
+        Levels.PrepareCurrent();
+        await fade;
     }
 }
