@@ -9,7 +9,8 @@ namespace Brambor.Engine.Raylib;
 /// and a frame has room, one piece per frame, after the frame is shown: each shipped font the
 /// screens have not drawn yet is loaded (its glyphs were rasterised on a worker while the window
 /// opened, so this uploads the atlas; the dating cards were the first to use the regular face),
-/// then each generated texture nothing has drawn yet is painted. Nothing is drawn.
+/// then each generated texture nothing has drawn yet is painted. Nothing is drawn. The pieces are
+/// spaced a few frames apart, so the second they fall in still shows a smooth frame rate.
 /// </summary>
 internal sealed class IdleWarmUp(RaylibCanvasPainter painter)
 {
@@ -18,15 +19,19 @@ internal sealed class IdleWarmUp(RaylibCanvasPainter painter)
     private const int StartAfterFrames = 30;
     private const int LatestFrame = 300;
     private const double RoomMs = 12;
+    private const int FramesBetween = 6;
 
     private FontFace[]? _faces;
     private int _next;
     private int _frames;
+    private int _wait;
 
     public void AfterFrame(double frameMs)
     {
         if (_frames < LatestFrame) _frames++;
         if (_frames < StartAfterFrames || (frameMs > RoomMs && _frames < LatestFrame)) return;
+        if (_wait > 0) { _wait--; return; }
+        _wait = FramesBetween - 1;
         _faces ??= [UiFonts.Regular, UiFonts.Bold];
         if (_next < _faces.Length)
         {
