@@ -439,7 +439,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>How long a scene load (unloading, building, waking, colliders) may take before the
     /// colliders left wait for the next sync.</summary>
-    internal TimeSpan LoadBudget { get; set; } = TimeSpan.FromMilliseconds(20);
+    internal TimeSpan LoadBudget { get; set; } = TimeSpan.FromMilliseconds(25);
 
     private void SyncBody(PhysicsBody body)
     {

@@ -17,11 +17,12 @@ public static class SceneManager
     public static bool Prepare(string name) => Host.Prepare(name);
 
     /// <summary>
-    /// Collects the young garbage now. Called at a still moment before a scene is built ahead and
-    /// loaded, so that their frames (which allocate megabytes) start on an empty young generation
-    /// instead of meeting a collection that copies the new scene's objects.
+    /// Collects the garbage now (a full blocking collection: a few milliseconds on this game's
+    /// heap). Called at a still moment before a scene is built ahead and loaded, so that their
+    /// frames (which allocate megabytes) start on empty budgets instead of meeting a collection
+    /// that copies the new scene's objects.
     /// </summary>
-    public static void CollectBeforeLoad() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    public static void CollectBeforeLoad() => GC.Collect(2, GCCollectionMode.Forced, blocking: true);
 
     public static bool Exists(string name) => Host.Source?.Contains(name) ?? false;
 }
