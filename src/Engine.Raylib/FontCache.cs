@@ -52,7 +52,7 @@ internal sealed unsafe class FontCache : IDisposable
             ? prepared.GetAwaiter().GetResult()
             : GlyphAtlas.Rasterise(face.Path, AtlasSize, Codepoints);
         var font = atlas?.ToFont() ?? default;
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             if (font.Glyphs is not null) UnloadFont(font);
             Log.Error($"Font '{face.Name}': {face.Path} could not be loaded; drawing its text with the built-in font.");

@@ -28,7 +28,8 @@ internal sealed class CanvasCache(bool enabled) : IDisposable
     /// they are remembered for the next frame and the copy is out of date.</summary>
     public bool Repeats(ReadOnlySpan<CanvasCommand> commands)
     {
-        if (commands.SequenceEqual(CollectionsMarshal.AsSpan(_last))) return enabled && commands.Length > 0;
+        if (!enabled) return false;
+        if (commands.SequenceEqual(CollectionsMarshal.AsSpan(_last))) return commands.Length > 0;
         _last.Clear();
         _last.AddRange(commands);
         _holdsLast = false;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Brambor.Engine.Diagnostics;
 
 namespace Brambor.Engine.Flows;
 
@@ -26,8 +25,9 @@ internal sealed class FlowBox<TStateMachine> : IFlowBox where TStateMachine : IA
 
     private void MoveNext()
     {
-        try { StateMachine.MoveNext(); }
-        catch (Exception e) { Log.Exception(e, "Flow " + FlowTaskBuilder.NameOf(typeof(TStateMachine))); _done = true; }
+        // The compiler-made state machine catches what its body throws and hands it to the
+        // builder, which logs it and marks the box done.
+        StateMachine.MoveNext();
         if (!_done) return;
         // Ended: let go of what the flow held and wait in the pool for the next of its kind.
         _done = false;

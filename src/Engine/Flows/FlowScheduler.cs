@@ -95,7 +95,7 @@ internal sealed class FlowScheduler : IDisposable
         switch (waiter.Kind)
         {
             case FlowWaiter.WaitKind.Seconds: return clock.Time >= waiter.ResumeTime;
-            case FlowWaiter.WaitKind.Tween: return waiter.Tween is not { IsActive: true };
+            case FlowWaiter.WaitKind.Tween: return !waiter.Tween.IsActive;
             case FlowWaiter.WaitKind.Until:
                 try { return waiter.Condition!(); }
                 catch (Exception e)

@@ -42,7 +42,7 @@ public struct FlowTaskBuilder
         awaiter.UnsafeOnCompleted(Box(ref stateMachine).MoveNextAction);
 
     /// <summary>"Type.Method" of a flow's compiler-made state machine ("&lt;Method&gt;d__N" inside the method's type).</summary>
-    internal static string NameOf(Type? stateMachine)
+    private static string NameOf(Type? stateMachine)
     {
         if (stateMachine is null) return "?";
         string method = stateMachine.Name;

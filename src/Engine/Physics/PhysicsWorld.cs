@@ -378,8 +378,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// moved; costs nothing per body that did not move.</summary>
     internal void SyncTransforms()
     {
-        foreach (var m in _meshes)
-            if (m.Body is not null && m.MeshChanged) Rebuild(m);
+        RebuildChangedMeshes();
         AttachPending();
         if (_moved.Count == 0) return;
         // Syncing moves no transform, so no marks are added meanwhile; read the count each time anyway.
@@ -424,12 +423,16 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </summary>
     private void OnSceneEntered()
     {
+        RebuildChangedMeshes();
+        long now = Stopwatch.GetTimestamp();
+        AttachPending(Math.Max(now + Ticks(EnterBudget), _loadStarted + Ticks(LoadBudget)));
+        Ahead.Clear();
+    }
+
+    private void RebuildChangedMeshes()
+    {
         foreach (var m in _meshes)
             if (m.Body is not null && m.MeshChanged) Rebuild(m);
-        long now = Stopwatch.GetTimestamp();
-        long deadline = Math.Max(now + Ticks(EnterBudget), _loadStarted + Ticks(LoadBudget));
-        AttachPending(deadline);
-        Ahead.Clear();
     }
 
     private static long Ticks(TimeSpan span) => Math.Max(1, (long)(span.TotalSeconds * Stopwatch.Frequency));

@@ -1,8 +1,8 @@
-using Brambor.Engine.Scenes;
 using System.Collections;
 using System.Globalization;
 using Brambor.Engine.Diagnostics;
 using Brambor.Engine.Loop;
+using Brambor.Engine.Scenes;
 using Brambor.Engine.Services;
 using Brambor.Engine.Ui;
 

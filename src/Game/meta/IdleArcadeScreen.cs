@@ -43,7 +43,7 @@ public class IdleArcadeScreen : Screen
     {
         var ui = ServiceLocator.Get<UI.UI>();
         if (ui is null || !ui || ui.FadeScreen.IsFading) return;
-        // Young garbage is collected while the house holds still, and the level is built a frame
+        // The garbage is collected while the house holds still, and the level is built a frame
         // later while the screen fades out, so neither frame holds both and its load only wakes it.
         SceneManager.CollectBeforeLoad();
         var fade = ui.FadeScreen.FadeThrough(() =>
